@@ -1,0 +1,251 @@
+using System.Numerics;
+
+namespace Pondshot.Engine;
+
+/// <summary>
+/// Finds trigger contacts once per frame. A sort-and-sweep along x over each volume's swept bounds keeps the
+/// pair search cheap; pairs whose volumes moved far in one frame are tested at intermediate positions so a fast
+/// mover that passes through a volume within a frame still begins (and next frame ends) a contact.
+/// Events go to both sides in a fixed order (by volume creation), and never to destroyed or inactive objects.
+/// </summary>
+public sealed class TriggerSystem : IFrameSystem
+{
+    private const int MaxSubsteps = 32;
+
+    private readonly List<Entry> entries = new();
+    private readonly Dictionary<int, Collider> byId = new();
+    private HashSet<long> touching = new();
+    private HashSet<long> nextTouching = new();
+    private readonly List<long> began = new();
+    private readonly List<long> ended = new();
+
+    public FramePhase Phase => FramePhase.Contacts;
+
+    /// <summary>Optional filter: pairs for which it returns false never touch.</summary>
+    public Func<Collider, Collider, bool>? PairFilter { get; set; }
+
+    public int Count => entries.Count;
+
+    /// <summary>True while the two volumes are in contact (as of the last contact phase).</summary>
+    public bool AreTouching(Collider a, Collider b) => touching.Contains(Key(a.ColliderId, b.ColliderId));
+
+    internal void Add(Collider c)
+    {
+        if (byId.ContainsKey(c.ColliderId))
+        {
+            return;
+        }
+
+        byId[c.ColliderId] = c;
+        entries.Add(new Entry { Collider = c });
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (!byId.Remove(c.ColliderId))
+        {
+            return;
+        }
+
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Collider == c)
+            {
+                entries.RemoveAt(i);
+                break;
+            }
+        }
+    }
+
+    public void Step(World world)
+    {
+        // Positions and swept bounds of this frame.
+        for (int i = 0; i < entries.Count; i++)
+        {
+            Entry e = entries[i];
+            Collider c = e.Collider;
+            Vector2 center = c.WorldCenter;
+            Vector2 prev = c.HasPrevious ? c.PreviousCenter : center;
+            Vector2 h = c.HalfExtents;
+            e.Center = center;
+            e.Previous = prev;
+            e.MinX = MathF.Min(center.X, prev.X) - h.X;
+            e.MaxX = MathF.Max(center.X, prev.X) + h.X;
+            e.MinY = MathF.Min(center.Y, prev.Y) - h.Y;
+            e.MaxY = MathF.Max(center.Y, prev.Y) + h.Y;
+            e.MinSize = MathF.Max(MathF.Min(h.X, h.Y), 1e-3f);
+            entries[i] = e;
+        }
+
+        // Insertion sort: the order barely changes between frames.
+        for (int i = 1; i < entries.Count; i++)
+        {
+            Entry e = entries[i];
+            int j = i - 1;
+            while (j >= 0 && entries[j].MinX > e.MinX)
+            {
+                entries[j + 1] = entries[j];
+                j--;
+            }
+
+            entries[j + 1] = e;
+        }
+
+        nextTouching.Clear();
+        for (int i = 0; i < entries.Count; i++)
+        {
+            Entry a = entries[i];
+            if (!Usable(a.Collider))
+            {
+                continue;
+            }
+
+            for (int j = i + 1; j < entries.Count; j++)
+            {
+                Entry b = entries[j];
+                if (b.MinX > a.MaxX)
+                {
+                    break;
+                }
+
+                if (b.MinY > a.MaxY || b.MaxY < a.MinY || !Usable(b.Collider) ||
+                    a.Collider.gameObject == b.Collider.gameObject)
+                {
+                    continue;
+                }
+
+                if (PairFilter != null && !PairFilter(a.Collider, b.Collider))
+                {
+                    continue;
+                }
+
+                if (Touches(a, b))
+                {
+                    nextTouching.Add(Key(a.Collider.ColliderId, b.Collider.ColliderId));
+                }
+            }
+        }
+
+        began.Clear();
+        ended.Clear();
+        foreach (long k in nextTouching)
+        {
+            if (!touching.Contains(k))
+            {
+                began.Add(k);
+            }
+        }
+
+        foreach (long k in touching)
+        {
+            if (!nextTouching.Contains(k))
+            {
+                ended.Add(k);
+            }
+        }
+
+        (touching, nextTouching) = (nextTouching, touching);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            Entry e = entries[i];
+            e.Collider.PreviousCenter = e.Center;
+            e.Collider.HasPrevious = true;
+        }
+
+        began.Sort();
+        ended.Sort();
+        foreach (long k in began)
+        {
+            Dispatch(k, enter: true);
+        }
+
+        foreach (long k in ended)
+        {
+            Dispatch(k, enter: false);
+        }
+    }
+
+    void IFrameSystem.OnSceneUnloaded(World world)
+    {
+        touching.RemoveWhere(k => !byId.ContainsKey((int)(k >> 32)) || !byId.ContainsKey((int)(k & 0xffffffff)));
+    }
+
+    private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private static bool Usable(Collider c) =>
+        c.enabled && !c.IsDestroyed && !c.gameObject.IsDestroyRequested && c.gameObject.activeInHierarchy;
+
+    private static bool Touches(in Entry a, in Entry b)
+    {
+        Vector2 moveA = a.Center - a.Previous;
+        Vector2 moveB = b.Center - b.Previous;
+        float relative = (moveA - moveB).Length();
+        float step = MathF.Min(a.MinSize, b.MinSize);
+        int substeps = relative <= step ? 1 : Math.Min(MaxSubsteps, (int)MathF.Ceiling(relative / step));
+        for (int s = substeps; s >= 1; s--)
+        {
+            float t = s / (float)substeps;
+            if (Overlap.Test(a.Collider, a.Previous + moveA * t, b.Collider, b.Previous + moveB * t))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Dispatch(long key, bool enter)
+    {
+        if (!byId.TryGetValue((int)(key >> 32), out Collider? a) || !byId.TryGetValue((int)(key & 0xffffffff), out Collider? b))
+        {
+            return;
+        }
+
+        Send(a, b, enter);
+        Send(b, a, enter);
+    }
+
+    private static void Send(Collider self, Collider other, bool enter)
+    {
+        if (!Usable(self) || !Usable(other))
+        {
+            return;
+        }
+
+        IReadOnlyList<Component> list = self.gameObject.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Component c = list[i];
+            if (c.IsDestroyed || !c.enabled)
+            {
+                continue;
+            }
+
+            if (enter)
+            {
+                c.SafeCall(() => c.OnTriggerEnter(other), "OnTriggerEnter");
+            }
+            else
+            {
+                c.SafeCall(() => c.OnTriggerExit(other), "OnTriggerExit");
+            }
+
+            if (!Usable(self) || !Usable(other))
+            {
+                return;
+            }
+        }
+    }
+
+    private struct Entry
+    {
+        public Collider Collider;
+        public Vector2 Center;
+        public Vector2 Previous;
+        public float MinX;
+        public float MaxX;
+        public float MinY;
+        public float MaxY;
+        public float MinSize;
+    }
+}
