@@ -51,6 +51,23 @@ public sealed class GameObject
     /// <summary>True from a destroy request until the object is gone.</summary>
     public bool IsDestroyRequested { get; internal set; }
 
+    /// <summary>True when this object or one of its parents is destroyed or about to be.</summary>
+    public bool IsGoing
+    {
+        get
+        {
+            for (Transform? t = transform; t != null; t = t.parent)
+            {
+                if (t.gameObject.IsDestroyRequested || t.gameObject.IsDestroyed)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Objects that survive scene loads.</summary>
     public bool KeepAcrossScenes { get; internal set; }
 

@@ -54,7 +54,7 @@ public sealed class RoutineScheduler
                 continue;
             }
 
-            if (!r.Host.IsAlive || !r.Host.gameObject.activeInHierarchy)
+            if (!r.Host.IsAlive || r.Host.gameObject.IsGoing || !r.Host.gameObject.activeInHierarchy)
             {
                 r.Stop();
                 continue;
