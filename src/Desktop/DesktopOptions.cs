@@ -1,0 +1,141 @@
+using System.Globalization;
+
+namespace Pondshot.Desktop;
+
+/// <summary>The desktop command line: options for people (level, mute) and for automated checks (frames, screenshot).</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage =
+        "Usage: Pondshot.Desktop [options]\n" +
+        "  --level N          start at level N\n" +
+        "  --autoplay         let the built-in player shoot\n" +
+        "  --frames N         quit after N game frames\n" +
+        "  --screenshot FILE  save the last frame as a PNG before quitting\n" +
+        "  --seed S           seed the random numbers\n" +
+        "  --data-dir DIR     keep the save file and log in DIR\n" +
+        "  --mute             play no sound\n" +
+        "  --headless         no window: run the game as fast as possible\n" +
+        "  --help             show this text";
+
+    public int? Frames { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public bool Mute { get; private set; }
+
+    public bool Headless { get; private set; }
+
+    public int? Level { get; private set; }
+
+    public bool Autoplay { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--mute":
+                    o.Mute = true;
+                    break;
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
+                case "--help":
+                case "-h":
+                    o.Help = true;
+                    break;
+                case "--frames":
+                    if (!TryInt(args, ref i, a, 1, out int frames, out error))
+                    {
+                        return null;
+                    }
+
+                    o.Frames = frames;
+                    break;
+                case "--level":
+                    if (!TryInt(args, ref i, a, 1, out int level, out error))
+                    {
+                        return null;
+                    }
+
+                    o.Level = level;
+                    break;
+                case "--seed":
+                    if (!TryInt(args, ref i, a, int.MinValue, out int seed, out error))
+                    {
+                        return null;
+                    }
+
+                    o.Seed = seed;
+                    break;
+                case "--screenshot":
+                    if (!TryText(args, ref i, a, out string? shot, out error))
+                    {
+                        return null;
+                    }
+
+                    o.Screenshot = shot;
+                    break;
+                case "--data-dir":
+                    if (!TryText(args, ref i, a, out string? dir, out error))
+                    {
+                        return null;
+                    }
+
+                    o.DataDir = dir;
+                    break;
+                default:
+                    error = "Unknown option: " + a;
+                    return null;
+            }
+        }
+
+        return o;
+    }
+
+    private static bool TryText(IReadOnlyList<string> args, ref int i, string name, out string? value, out string? error)
+    {
+        value = null;
+        error = null;
+        if (i + 1 >= args.Count || args[i + 1].Length == 0)
+        {
+            error = name + " needs a value";
+            return false;
+        }
+
+        value = args[++i];
+        return true;
+    }
+
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, string name, int min, out int value, out string? error)
+    {
+        value = 0;
+        if (!TryText(args, ref i, name, out string? text, out error))
+        {
+            return false;
+        }
+
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < min)
+        {
+            error = name + " needs a whole number" + (min > int.MinValue ? " of at least " + min : string.Empty) +
+                    ", not '" + text + "'";
+            return false;
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using Pondshot.Engine;
+
+namespace Pondshot.Desktop;
+
+/// <summary>Runs the game without a window, as fast as the machine allows, until quit or the frame limit.</summary>
+public static class HeadlessRun
+{
+    public static int Run(DesktopOptions options, QuitSignal quit)
+    {
+        if (options.Screenshot != null)
+        {
+            Log.Warning("--screenshot needs a window; no picture is saved in a headless run");
+        }
+
+        World world = GameSession.Create(options);
+        var host = new HeadlessHost(world);
+        GameSession.Start(world);
+        var watch = Stopwatch.StartNew();
+        int frames = 0;
+        while (!world.QuitRequested && !quit.Requested && (options.Frames is not int limit || frames < limit))
+        {
+            host.StepFrame();
+            frames++;
+        }
+
+        GameSession.Shutdown(world);
+        Log.Info("Headless run: " + frames + " frames in " + watch.Elapsed.TotalMilliseconds.ToString("0.0") + " ms");
+        return 0;
+    }
+}

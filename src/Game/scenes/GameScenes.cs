@@ -1,0 +1,18 @@
+using Pondshot.Engine;
+
+namespace Pondshot.Scenes;
+
+/// <summary>The scenes by build index; every host calls <see cref="Register"/> before it loads the first one.</summary>
+public static class GameScenes
+{
+    public const int Home = 0;
+    public const int Map = 1;
+    public const int Main = 2;
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(Home, "Home", TitleScene.Build);
+        world.Scenes.Register(Map, "Map", () => new GameObject("Map"));
+        world.Scenes.Register(Main, "Main", () => new GameObject("Main"));
+    }
+}
