@@ -1,5 +1,4 @@
 using Pondshot.Engine;
-using Pondshot.Scenes;
 
 namespace Pondshot.Desktop;
 

@@ -1,4 +1,4 @@
-namespace Pondshot.Scenes;
+namespace Pondshot;
 
 /// <summary>
 /// What the player asked for on the command line, handed from the host to the game before the first scene loads.

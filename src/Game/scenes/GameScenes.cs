@@ -1,6 +1,6 @@
 using Pondshot.Engine;
 
-namespace Pondshot.Scenes;
+namespace Pondshot;
 
 /// <summary>The scenes by build index; every host calls <see cref="Register"/> before it loads the first one.</summary>
 public static class GameScenes

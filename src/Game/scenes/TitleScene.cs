@@ -1,6 +1,6 @@
 using Pondshot.Engine;
 
-namespace Pondshot.Scenes;
+namespace Pondshot;
 
 /// <summary>The title screen: the game's name and a Play button.</summary>
 public static class TitleScene

@@ -1,0 +1,72 @@
+namespace Pondshot.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        DesktopOptions? o = DesktopOptions.Parse(
+            new[]
+            {
+                "--level", "12", "--autoplay", "--frames", "90", "--screenshot", "/tmp/a.png", "--seed", "-7",
+                "--data-dir", "/tmp/d", "--mute", "--headless",
+            },
+            out string? error);
+
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(12, o.Level);
+        Assert.True(o.Autoplay);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal("/tmp/a.png", o.Screenshot);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.True(o.Mute);
+        Assert.True(o.Headless);
+    }
+
+    [Fact]
+    public void NoArgumentsMeanAPlainStart()
+    {
+        DesktopOptions? o = DesktopOptions.Parse(Array.Empty<string>(), out string? error);
+
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Null(o.Level);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Screenshot);
+        Assert.Null(o.Seed);
+        Assert.False(o.Headless || o.Mute || o.Autoplay || o.Help);
+    }
+
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("level")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "-3")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--screenshot")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--mute", "--level")]
+    public void MistakesAreRefusedWithAReason(params string[] args)
+    {
+        DesktopOptions? o = DesktopOptions.Parse(args, out string? error);
+
+        Assert.Null(o);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void AnOptionValueIsNotMistakenForAnOption()
+    {
+        DesktopOptions? o = DesktopOptions.Parse(new[] { "--screenshot", "--mute" }, out _);
+
+        Assert.NotNull(o);
+        Assert.Equal("--mute", o.Screenshot);
+        Assert.False(o.Mute);
+    }
+}

@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+
+namespace Pondshot.Desktop.Tests;
+
+/// <summary>The real desktop executable, started with <c>dotnet</c>, its output gathered line by line.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly List<string> lines = new();
+    private readonly object gate = new();
+
+    private GameProcess(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, e) => Add(e.Data);
+        process.ErrorDataReceived += (_, e) => Add(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public static string DesktopDll
+    {
+        get
+        {
+            string? path = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+                .FirstOrDefault(a => a.Key == "DesktopDll")?.Value;
+            if (path == null || !File.Exists(path))
+            {
+                throw new InvalidOperationException("The desktop build was not found at " + path);
+            }
+
+            return path;
+        }
+    }
+
+    public int Id => process.Id;
+
+    public bool HasExited => process.HasExited;
+
+    public int ExitCode => process.ExitCode;
+
+    /// <summary>Everything written to standard output and error so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (gate)
+            {
+                return string.Join("\n", lines);
+            }
+        }
+    }
+
+    /// <summary>Starts the game; <paramref name="display"/> null means no display at all.</summary>
+    public static GameProcess Start(string? display, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        info.ArgumentList.Add(DesktopDll);
+        foreach (string a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null)
+        {
+            info.Environment["DISPLAY"] = display;
+        }
+
+        return new GameProcess(Process.Start(info) ?? throw new InvalidOperationException("Could not start the game"));
+    }
+
+    /// <summary>Waits for the process to end; kills it and fails when it takes longer than the safety limit.</summary>
+    public int WaitForExit(TimeSpan limit)
+    {
+        if (!process.WaitForExit(limit))
+        {
+            Kill();
+            throw new TimeoutException("The game did not exit within " + limit.TotalSeconds + " s. Output:\n" + Output);
+        }
+
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>Waits until some output line contains <paramref name="text"/>; false at the limit or on exit.</summary>
+    public bool WaitForLine(string text, TimeSpan limit)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < limit)
+        {
+            lock (gate)
+            {
+                if (lines.Any(l => l.Contains(text, StringComparison.Ordinal)))
+                {
+                    return true;
+                }
+            }
+
+            if (process.HasExited)
+            {
+                process.WaitForExit();
+                lock (gate)
+                {
+                    return lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+                }
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
+    }
+
+    /// <summary>Asks the game to quit the way a desktop session does at log-out.</summary>
+    public void Terminate()
+    {
+        if (process.HasExited)
+        {
+            return;
+        }
+
+        using Process kill = Process.Start("kill", new[] { "-TERM", process.Id.ToString() });
+        kill.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        process.Dispose();
+    }
+
+    private void Kill()
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+    }
+
+    private void Add(string? line)
+    {
+        if (line == null)
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            lines.Add(line);
+        }
+    }
+}

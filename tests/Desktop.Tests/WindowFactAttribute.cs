@@ -1,0 +1,15 @@
+namespace Pondshot.Desktop.Tests;
+
+/// <summary>A test that opens the real game window under a virtual screen; see <see cref="WindowTestEnvironment"/>.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute(bool needsXdotool = false)
+    {
+        string? reason = WindowTestEnvironment.CurrentSkipReason(needsXdotool);
+        if (reason != null)
+        {
+            Skip = reason;
+        }
+    }
+}
