@@ -1,0 +1,12 @@
+namespace Pondshot.Engine;
+
+internal enum InputEventKind
+{
+    Move,
+    ButtonDown,
+    ButtonUp,
+    KeyDown,
+    KeyUp,
+    Text,
+    Scroll,
+}
