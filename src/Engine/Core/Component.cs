@@ -151,9 +151,55 @@ public abstract class Component
 
     internal void CallStart() => SafeCall(Start, "Start");
 
-    internal void CallUpdate() => SafeCall(Update, "Update");
+    // The per-frame and contact calls are written out rather than passed to SafeCall: turning a method into a
+    // delegate allocates, and these run for every component every frame.
+    internal void CallUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e, "Update");
+        }
+    }
 
-    internal void CallLateUpdate() => SafeCall(LateUpdate, "LateUpdate");
+    internal void CallLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e, "LateUpdate");
+        }
+    }
+
+    internal void CallTriggerEnter(Collider other)
+    {
+        try
+        {
+            OnTriggerEnter(other);
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e, "OnTriggerEnter");
+        }
+    }
+
+    internal void CallTriggerExit(Collider other)
+    {
+        try
+        {
+            OnTriggerExit(other);
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e, "OnTriggerExit");
+        }
+    }
 
     internal void CallOnDestroy() => SafeCall(OnDestroy, "OnDestroy");
 
@@ -165,9 +211,12 @@ public abstract class Component
         }
         catch (Exception e)
         {
-            Log.Exception(e, GetType().Name + "." + stepName + " on \"" + gameObject.name + "\"");
+            ReportFailure(e, stepName);
         }
     }
+
+    private void ReportFailure(Exception e, string stepName) =>
+        Log.Exception(e, GetType().Name + "." + stepName + " on \"" + gameObject.name + "\"");
 
     private static IEnumerator InvokeAfter(Action action, float seconds)
     {

@@ -223,11 +223,11 @@ public sealed class TriggerSystem : IFrameSystem
 
             if (enter)
             {
-                c.SafeCall(() => c.OnTriggerEnter(other), "OnTriggerEnter");
+                c.CallTriggerEnter(other);
             }
             else
             {
-                c.SafeCall(() => c.OnTriggerExit(other), "OnTriggerExit");
+                c.CallTriggerExit(other);
             }
 
             if (!Usable(self) || !Usable(other))
