@@ -23,6 +23,8 @@ public sealed class World
         Clock = new GameClock();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneLoader(this);
+        SetService(new RandomSource(12345));
+        SetService(new KeyValueStore());
         current = this;
     }
 

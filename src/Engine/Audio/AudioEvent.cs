@@ -1,0 +1,4 @@
+namespace Pondshot.Engine;
+
+/// <summary>One thing the recording device was asked to do, at a game time.</summary>
+public sealed record AudioEvent(float Time, string Action, string Clip, float Volume, int Voice);

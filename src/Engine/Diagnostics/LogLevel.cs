@@ -1,0 +1,8 @@
+namespace Pondshot.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

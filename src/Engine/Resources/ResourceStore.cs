@@ -1,0 +1,175 @@
+using StbImageSharp;
+
+namespace Pondshot.Engine;
+
+/// <summary>
+/// The read-only resources under the assets folder, found by slash-separated name without extension
+/// ("NewLevels/levels/1" is assets/NewLevels/levels/1.json). Names that would leave the folder are refused.
+/// Images are decoded in managed code, so headless runs know their sizes.
+/// </summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] TextExtensions = { ".json", ".txt", "" };
+    private static readonly string[] ImageExtensions = { ".png", ".jpg", ".jpeg" };
+    private static readonly string[] AnyExtensions = { ".json", ".txt", ".png", ".jpg", ".jpeg", ".wav", ".qoa", ".ogg", "" };
+
+    private readonly Dictionary<string, ImageData?> images = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int W, int H)?> sizes = new(StringComparer.Ordinal);
+
+    public ResourceStore(string? root = null)
+    {
+        Root = Path.GetFullPath(root ?? DefaultRoot);
+    }
+
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public string Root { get; }
+
+    public bool Exists(string name) => FindPath(name) != null;
+
+    /// <summary>The file behind a resource name (any known extension), or null.</summary>
+    public string? FindPath(string name) => Find(name, AnyExtensions);
+
+    public string? LoadText(string name)
+    {
+        string? path = Find(name, TextExtensions);
+        if (path == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Reading resource " + name + " failed: " + e.Message);
+            return null;
+        }
+    }
+
+    public byte[]? LoadBytes(string name)
+    {
+        string? path = FindPath(name);
+        if (path == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Reading resource " + name + " failed: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The decoded picture, cached; null (and one log line) when missing or broken.</summary>
+    public ImageData? LoadImage(string name)
+    {
+        if (images.TryGetValue(name, out ImageData? cached))
+        {
+            return cached;
+        }
+
+        ImageData? image = null;
+        string? path = Find(name, ImageExtensions);
+        if (path != null)
+        {
+            try
+            {
+                using FileStream stream = File.OpenRead(path);
+                ImageResult result = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+                image = new ImageData(result.Width, result.Height, result.Data);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            {
+                Log.Error("Picture " + name + " could not be decoded: " + e.Message);
+            }
+        }
+
+        images[name] = image;
+        return image;
+    }
+
+    /// <summary>Width and height of a picture from its header only; null when missing.</summary>
+    public (int Width, int Height)? ImageSize(string name)
+    {
+        if (images.TryGetValue(name, out ImageData? img) && img != null)
+        {
+            return (img.Width, img.Height);
+        }
+
+        if (sizes.TryGetValue(name, out var known))
+        {
+            return known;
+        }
+
+        (int, int)? size = null;
+        string? path = Find(name, ImageExtensions);
+        if (path != null)
+        {
+            try
+            {
+                using FileStream stream = File.OpenRead(path);
+                ImageInfo? info = ImageInfo.FromStream(stream);
+                if (info is { } i)
+                {
+                    size = (i.Width, i.Height);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("Picture " + name + " could not be read: " + e.Message);
+            }
+        }
+
+        sizes[name] = size;
+        return size;
+    }
+
+    /// <summary>True for a name that stays inside the folder: relative, slash-separated, no "..".</summary>
+    public static bool IsSafeName(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.Contains('\\') || name.Contains('\0') || name.StartsWith('/') ||
+            Path.IsPathRooted(name) || name.Contains(':'))
+        {
+            return false;
+        }
+
+        foreach (string part in name.Split('/'))
+        {
+            if (part.Length == 0 || part == "." || part == "..")
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private string? Find(string name, string[] extensions)
+    {
+        if (!IsSafeName(name))
+        {
+            Log.Error("Refused resource name \"" + name + "\".");
+            return null;
+        }
+
+        string basePath = Path.Combine(Root, name.Replace('/', Path.DirectorySeparatorChar));
+        foreach (string ext in extensions)
+        {
+            string candidate = basePath + ext;
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Text;
+
+namespace Pondshot.Engine;
+
+/// <summary>The real disk.</summary>
+public sealed class DiskFileSystem : IStoreFileSystem
+{
+    public static readonly DiskFileSystem Instance = new();
+
+    public bool Exists(string path) => File.Exists(path);
+
+    public string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
+
+    public void WriteDurably(string path, string text)
+    {
+        byte[] bytes = new UTF8Encoding(false).GetBytes(text);
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    public void Copy(string source, string destination) => File.Copy(source, destination, overwrite: true);
+
+    public void Move(string source, string destination) => File.Move(source, destination, overwrite: false);
+
+    public void Delete(string path) => File.Delete(path);
+
+    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+}

@@ -1,0 +1,267 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Pondshot.Engine;
+
+/// <summary>
+/// The persistent key-value store: integers, floats and strings by key, kept in one JSON file.
+/// Saving writes a temporary file, flushes it to disk and renames it over the file, after copying the
+/// last good file to a backup. A file that does not parse is set aside under a new name and reported;
+/// the store then starts from the backup if that parses, else empty. A failed write is reported and
+/// keeps the values in memory and the previous file on disk.
+/// </summary>
+public sealed class KeyValueStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly IStoreFileSystem fs;
+    private bool dirty;
+
+    public KeyValueStore(string? folder = null, IStoreFileSystem? fileSystem = null)
+    {
+        fs = fileSystem ?? DiskFileSystem.Instance;
+        Folder = folder;
+        if (folder != null)
+        {
+            Load();
+        }
+    }
+
+    /// <summary>The data folder; null for a store that lives in memory only.</summary>
+    public string? Folder { get; }
+
+    public string? FilePath => Folder == null ? null : Path.Combine(Folder, FileName);
+
+    public string? BackupPath => FilePath == null ? null : FilePath + ".bak";
+
+    public bool IsDirty => dirty;
+
+    /// <summary>Set when the last save failed; cleared by a successful one.</summary>
+    public string? LastSaveError { get; private set; }
+
+    public IEnumerable<string> Keys => values.Keys;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out object? v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out object? v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out object? v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value ?? string.Empty);
+
+    public void DeleteKey(string key) => dirty |= values.Remove(key);
+
+    public void DeleteAll()
+    {
+        dirty |= values.Count > 0;
+        values.Clear();
+    }
+
+    /// <summary>Writes the values if anything changed; false when the write failed (the error is logged).</summary>
+    public bool Save()
+    {
+        if (!dirty || Folder == null)
+        {
+            return true;
+        }
+
+        string path = FilePath!;
+        string temp = path + ".tmp";
+        try
+        {
+            fs.CreateDirectory(Folder);
+            fs.WriteDurably(temp, Serialize());
+            if (fs.Exists(path) && TryParse(SafeRead(path)) != null)
+            {
+                fs.Copy(path, BackupPath!);
+            }
+
+            fs.Replace(temp, path);
+            dirty = false;
+            LastSaveError = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastSaveError = e.Message;
+            Log.Error("Saving the game data to " + path + " failed: " + e.Message + " (progress is kept in memory)");
+            TryDelete(temp);
+            return false;
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        if (values.TryGetValue(key, out object? old) && old.Equals(value))
+        {
+            return;
+        }
+
+        values[key] = value;
+        dirty = true;
+    }
+
+    private void Load()
+    {
+        string path = FilePath!;
+        if (!fs.Exists(path))
+        {
+            if (fs.Exists(BackupPath!) && TryParse(SafeRead(BackupPath!)) is { } fromBackup)
+            {
+                Log.Warning("The game data file is missing; restored the backup " + BackupPath);
+                Fill(fromBackup);
+                dirty = true;
+            }
+
+            return;
+        }
+
+        Dictionary<string, object>? parsed = TryParse(SafeRead(path));
+        if (parsed != null)
+        {
+            Fill(parsed);
+            return;
+        }
+
+        string aside = SetAside(path);
+        Log.Error("The game data file " + path + " is damaged; it was moved to " + aside + ".");
+        if (fs.Exists(BackupPath!) && TryParse(SafeRead(BackupPath!)) is { } backup)
+        {
+            Log.Error("Restored the game data from the backup " + BackupPath + ".");
+            Fill(backup);
+            dirty = true;
+        }
+    }
+
+    private void Fill(Dictionary<string, object> parsed)
+    {
+        foreach ((string k, object v) in parsed)
+        {
+            values[k] = v;
+        }
+    }
+
+    private string? SafeRead(string path)
+    {
+        try
+        {
+            return fs.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Reading " + path + " failed: " + e.Message);
+            return null;
+        }
+    }
+
+    private string SetAside(string path)
+    {
+        for (int n = 1; ; n++)
+        {
+            string candidate = path + ".corrupt-" + n;
+            if (fs.Exists(candidate))
+            {
+                continue;
+            }
+
+            try
+            {
+                fs.Move(path, candidate);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("Could not move the damaged file aside: " + e.Message);
+            }
+
+            return candidate;
+        }
+    }
+
+    private void TryDelete(string path)
+    {
+        try
+        {
+            if (fs.Exists(path))
+            {
+                fs.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Could not remove " + path + ": " + e.Message);
+        }
+    }
+
+    private string Serialize()
+    {
+        var root = new JsonObject();
+        foreach (string key in values.Keys.Order(StringComparer.Ordinal))
+        {
+            object v = values[key];
+            root[key] = v switch
+            {
+                int i => new JsonObject { ["i"] = i },
+                float f => new JsonObject { ["f"] = f.ToString("R", CultureInfo.InvariantCulture) },
+                string s => new JsonObject { ["s"] = s },
+                _ => null,
+            };
+        }
+
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    /// <summary>The values of a file's text, or null when it is not a store file.</summary>
+    private static Dictionary<string, object>? TryParse(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+
+        try
+        {
+            if (JsonNode.Parse(text) is not JsonObject root)
+            {
+                return null;
+            }
+
+            var result = new Dictionary<string, object>(StringComparer.Ordinal);
+            foreach ((string key, JsonNode? node) in root)
+            {
+                if (node is not JsonObject entry || entry.Count != 1)
+                {
+                    return null;
+                }
+
+                (string kind, JsonNode? value) = entry.First();
+                object? parsed = kind switch
+                {
+                    "i" => value?.GetValue<int>(),
+                    "f" => float.TryParse(value?.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : null,
+                    "s" => value?.GetValue<string>(),
+                    _ => null,
+                };
+                if (parsed == null)
+                {
+                    return null;
+                }
+
+                result[key] = parsed;
+            }
+
+            return result;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            return null;
+        }
+    }
+}
