@@ -291,6 +291,36 @@ public class AnimatorTests
         Assert.Throws<ArgumentException>(() => AnimatorController.Builder().State("A", 0f).State("A", 1f).Build());
     }
 
+    [Fact]
+    public void Playing_clips_and_checking_transitions_allocates_nothing()
+    {
+        AnimatorController c = AnimatorController.Builder("Wheel")
+            .State("Spin", 0.5f, s => s.Rotation(0f, 0.5f, 0f, 360f).Scale(0f, 0.5f, 1f, 2f).Alpha(0f, 0.5f, 0f, 1f), loop: true)
+            .State("Stop", 0f)
+            .Transition("Spin", "Stop", trigger: "stop", conditions: t => t.Bool("armed", true).Number("speed", AnimatorConditionMode.Less, 1f))
+            .AnyTransition("Stop", ifTrue: "broken")
+            .Build();
+        for (int i = 0; i < 10; i++)
+        {
+            Animator a = Make(c, "wheel" + i);
+            a.gameObject.AddComponent<FadeProbe>();
+            a.AddEvent("Spin", 0.1f, () => { });
+            a.SetBool("armed", true);
+            a.SetFloat("speed", 3f);
+            a.SetTrigger("stop");
+        }
+
+        host.StepFrames(5);
+        AnimatorSystem system = host.World.GetSystem<AnimatorSystem>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            system.Step(host.World);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class FadeProbe : Component, IFadeable
     {
         public float alpha { get; set; } = 1f;
