@@ -150,4 +150,32 @@ public class MonoSingletonTests
         _ = Keeper.Instance;
         Assert.Equal(1, k.inits);
     }
+
+    [Fact]
+    public void Making_a_temporary_instance_says_so_once_in_the_log()
+    {
+        _ = new HeadlessHost();
+        using LogCapture log = Log.Capture();
+        _ = Keeper.Instance;
+        _ = Keeper.Instance;
+        string expected = "No instance of " + typeof(Keeper).FullName + ", a temporary one is created.";
+        Assert.Equal(new[] { expected }, log.Lines);
+        Assert.Empty(log.Errors);
+    }
+
+    /// <summary>A singleton class whose components cannot stay: each removes itself at creation.</summary>
+    public sealed class SelfRemoving : MonoSingleton<SelfRemoving>
+    {
+        protected override void AwakeSingleton() => Destroy(this);
+    }
+
+    [Fact]
+    public void A_failed_creation_is_reported_and_yields_nothing()
+    {
+        _ = new HeadlessHost();
+        using LogCapture log = Log.Capture();
+        SelfRemoving? got = SelfRemoving.Instance;
+        Assert.Null(got);
+        Assert.Equal(new[] { "Problem during the creation of " + typeof(SelfRemoving).FullName }, log.Errors);
+    }
 }
