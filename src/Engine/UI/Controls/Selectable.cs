@@ -110,6 +110,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     private void Refresh()
     {
+        targetGraphic ??= GetComponent<Graphic>();
         if (targetGraphic == null)
         {
             return;
