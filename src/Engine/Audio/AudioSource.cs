@@ -1,8 +1,13 @@
 namespace Pondshot.Engine;
 
-/// <summary>A component that plays a clip (looping or once) and one-shots through the world's audio device.</summary>
+/// <summary>
+/// A component that plays a clip (looping or once) and one-shots through the world's audio device.
+/// The source's volume and mute reach its one-shots that are still sounding, and <see cref="Stop"/> cuts
+/// them short along with the clip.
+/// </summary>
 public sealed class AudioSource : Component
 {
+    private readonly List<(int Voice, float Scale)> oneShots = new();
     private int voice;
     private float volumeValue = 1f;
     private bool muteValue;
@@ -33,7 +38,11 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>True while the source's clip (not a one-shot) sounds or is paused.</summary>
     public bool isPlaying => voice != 0 && Device.IsPlaying(voice);
+
+    /// <summary>Seconds into the clip; 0 when nothing plays.</summary>
+    public float time => voice != 0 ? Device.GetTime(voice) : 0f;
 
     /// <summary>The device sources play on: the world's, else a silent recorder.</summary>
     public static IAudioDevice Device
@@ -54,20 +63,23 @@ public sealed class AudioSource : Component
 
     public void Play()
     {
-        Stop();
+        StopVoice();
         if (clip != null)
         {
             voice = Device.Play(clip, muteValue ? 0f : volumeValue, loop);
         }
     }
 
+    /// <summary>Stops the clip and every one-shot of this source still sounding.</summary>
     public void Stop()
     {
-        if (voice != 0)
+        StopVoice();
+        foreach ((int id, _) in oneShots)
         {
-            Device.Stop(voice);
-            voice = 0;
+            Device.Stop(id);
         }
+
+        oneShots.Clear();
     }
 
     public void Pause()
@@ -86,12 +98,14 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Plays a clip once over whatever the source plays, at <paramref name="volumeScale"/> × the source's volume.</summary>
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
-        if (!muteValue)
-        {
-            Device.PlayOneShot(oneShot, Math.Clamp(volumeScale * volumeValue, 0f, 1f));
-        }
+        IAudioDevice device = Device;
+        oneShots.RemoveAll(s => !device.IsPlaying(s.Voice));
+        float scale = Math.Clamp(volumeScale, 0f, 1f);
+        // A muted source still plays (silently), so unmuting brings back effects that are still running.
+        oneShots.Add((device.PlayOneShotVoice(oneShot, EffectiveVolume(scale)), scale));
     }
 
     protected override void Start()
@@ -104,11 +118,33 @@ public sealed class AudioSource : Component
 
     protected override void OnDestroy() => Stop();
 
-    private void ApplyVolume()
+    private float EffectiveVolume(float scale) => muteValue ? 0f : scale * volumeValue;
+
+    private void StopVoice()
     {
         if (voice != 0)
         {
-            Device.SetVolume(voice, muteValue ? 0f : volumeValue);
+            Device.Stop(voice);
+            voice = 0;
+        }
+    }
+
+    private void ApplyVolume()
+    {
+        if (voice == 0 && oneShots.Count == 0)
+        {
+            return;
+        }
+
+        IAudioDevice device = Device;
+        if (voice != 0)
+        {
+            device.SetVolume(voice, EffectiveVolume(1f));
+        }
+
+        foreach ((int id, float scale) in oneShots)
+        {
+            device.SetVolume(id, EffectiveVolume(scale));
         }
     }
 }
