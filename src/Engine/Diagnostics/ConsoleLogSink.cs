@@ -1,20 +1,25 @@
 namespace Pondshot.Engine;
 
-/// <summary>Writes to standard output (errors to standard error), in colour on a terminal.</summary>
+/// <summary>
+/// Writes to standard output (errors to standard error). Colour tags become terminal colours on a terminal
+/// and are stripped when the stream is redirected or NO_COLOR is set.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
-    private readonly bool colour = !Console.IsOutputRedirected && Environment.GetEnvironmentVariable("NO_COLOR") == null;
+    private static readonly bool NoColour = Environment.GetEnvironmentVariable("NO_COLOR") != null;
 
     public void Write(LogLevel level, string message)
     {
-        string text = colour ? LogMarkup.ToAnsi(message) : LogMarkup.Strip(message);
         if (level == LogLevel.Error)
         {
-            Console.Error.WriteLine(text);
+            Console.Error.WriteLine(Format(message, Console.IsErrorRedirected));
         }
         else
         {
-            Console.WriteLine(text);
+            Console.WriteLine(Format(message, Console.IsOutputRedirected));
         }
     }
+
+    private static string Format(string message, bool redirected) =>
+        redirected || NoColour ? LogMarkup.Strip(message) : LogMarkup.ToAnsi(message);
 }

@@ -1,25 +1,44 @@
 namespace Pondshot.Engine;
 
-/// <summary>Appends plain lines (tags stripped) to a log file; a failing file is reported once and then left alone.</summary>
+/// <summary>
+/// Appends plain lines (tags stripped, each starting with the level's letter I, W or E) to a log file.
+/// A file that cannot be opened or written is reported once on standard error and then left alone.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    public const string DefaultFileName = "log.txt";
+
     private StreamWriter? writer;
+
+    /// <summary>A sink writing to log.txt in the player's data folder.</summary>
+    public FileLogSink()
+        : this(System.IO.Path.Combine(Application.persistentDataPath, DefaultFileName))
+    {
+    }
 
     public FileLogSink(string path)
     {
         Path = path;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
             writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine("Cannot open the log file " + path + ": " + e.Message);
         }
     }
 
     public string Path { get; }
+
+    /// <summary>False when the file could not be opened or a write failed.</summary>
+    public bool IsOpen => writer != null;
 
     public void Write(LogLevel level, string message)
     {

@@ -56,7 +56,16 @@ public static class Log
                 continue;
             }
 
-            sink.Write(level, message);
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException)
+            {
+                // A broken sink (closed console, vanished file) must not take the game down with it.
+                RemoveSink(sink);
+                Console.Error.WriteLine("A log sink failed and was removed: " + e.Message);
+            }
         }
     }
 }
