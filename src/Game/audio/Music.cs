@@ -19,6 +19,8 @@ public partial class Music : Component
 
     private Type currentType = Type.None;
 
+    private Routine? fade;
+
     /// <summary>The track last started.</summary>
     public Type CurrentType => currentType;
 
@@ -42,7 +44,10 @@ public partial class Music : Component
             return;
         }
 
-        StartCoroutine(IePlay(type));
+        // A newer request takes over the fade from wherever the volume stands, so the track asked for last is
+        // the one that ends up playing.
+        StopCoroutine(fade);
+        fade = StartCoroutine(IePlay(type));
     }
 
     public void Play() => Play(currentType);

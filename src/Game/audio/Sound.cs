@@ -101,14 +101,10 @@ public partial class Sound : Component
             return;
         }
 
-        // A voice of its own rather than a fire-and-forget one-shot, so that stopping or muting the source
-        // reaches the sound that is already playing.
         loopAudioSource.volume = volume;
         if (clip != null)
         {
-            loopAudioSource.loop = false;
-            loopAudioSource.clip = clip;
-            loopAudioSource.Play();
+            loopAudioSource.PlayOneShot(clip);
         }
     }
 
