@@ -21,8 +21,6 @@ public sealed class DiskFileSystem : IStoreFileSystem
 
     public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
 
-    public void Copy(string source, string destination) => File.Copy(source, destination, overwrite: true);
-
     public void Move(string source, string destination) => File.Move(source, destination, overwrite: false);
 
     public void Delete(string path) => File.Delete(path);

@@ -13,8 +13,6 @@ public interface IStoreFileSystem
     /// <summary>Moves <paramref name="source"/> over <paramref name="destination"/>, replacing it.</summary>
     void Replace(string source, string destination);
 
-    void Copy(string source, string destination);
-
     void Move(string source, string destination);
 
     void Delete(string path);

@@ -6,8 +6,8 @@ namespace Pondshot.Engine;
 
 /// <summary>
 /// The persistent key-value store: integers, floats and strings by key, kept in one JSON file.
-/// Saving writes a temporary file, flushes it to disk and renames it over the file, after copying the
-/// last good file to a backup. A file that does not parse is set aside under a new name and reported;
+/// Saving writes a temporary file, flushes it to disk and renames it over the file, after renaming the
+/// last good file to the backup. A file that does not parse is set aside under a new name and reported;
 /// the store then starts from the backup if that parses, else empty. A failed write is reported and
 /// keeps the values in memory and the previous file on disk.
 /// </summary>
@@ -79,9 +79,12 @@ public sealed class KeyValueStore
         {
             fs.CreateDirectory(Folder);
             fs.WriteDurably(temp, Serialize());
+
+            // Two renames, each atomic: the last good file becomes the backup, then the new file takes its
+            // place. Should the second fail, loading finds no file and restores the backup.
             if (fs.Exists(path) && TryParse(SafeRead(path)) != null)
             {
-                fs.Copy(path, BackupPath!);
+                fs.Replace(path, BackupPath!);
             }
 
             fs.Replace(temp, path);
