@@ -1,13 +1,48 @@
 using Pondshot.Engine;
+using Random = Pondshot.Engine.Random;
 
 namespace Pondshot.Desktop;
 
 /// <summary>Creates the game world the same way for the window and for headless runs.</summary>
 public static class GameSession
 {
-    public static World Create(DesktopOptions options)
+    public const string LogFileName = "log.txt";
+
+    private static FileLogSink? fileLog;
+
+    /// <summary>Starts writing the developer log into the data folder as well as to the console.</summary>
+    public static void OpenLog()
     {
+        if (fileLog == null)
+        {
+            fileLog = new FileLogSink(Path.Combine(Application.persistentDataPath, LogFileName));
+            Log.AddSink(fileLog);
+        }
+    }
+
+    public static void CloseLog()
+    {
+        if (fileLog != null)
+        {
+            Log.RemoveSink(fileLog);
+            fileLog.Dispose();
+            fileLog = null;
+        }
+    }
+
+    /// <summary>A world with the player's store, the asset store and the given sound device, its scenes registered.</summary>
+    public static World Create(DesktopOptions options, IAudioDevice audio)
+    {
+        string dataDir = Application.persistentDataPath;
         var world = new World();
+        world.SetService(new KeyValueStore(dataDir));
+        world.SetService(new ResourceStore());
+        world.SetService(audio);
+        if (options.Seed is int seed)
+        {
+            Random.InitState(seed);
+        }
+
         GameScenes.Register(world);
         return world;
     }
@@ -19,5 +54,6 @@ public static class GameSession
     public static void Shutdown(World world)
     {
         world.NotifyApplicationQuit();
+        world.GetService<KeyValueStore>()?.Save();
     }
 }

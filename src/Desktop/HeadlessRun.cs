@@ -13,7 +13,7 @@ public static class HeadlessRun
             Log.Warning("--screenshot needs a window; no picture is saved in a headless run");
         }
 
-        World world = GameSession.Create(options);
+        World world = GameSession.Create(options, new RecordingAudioDevice());
         var host = new HeadlessHost(world);
         GameSession.Start(world);
         var watch = Stopwatch.StartNew();
@@ -25,7 +25,7 @@ public static class HeadlessRun
         }
 
         GameSession.Shutdown(world);
-        Log.Info("Headless run: " + frames + " frames in " + watch.Elapsed.TotalMilliseconds.ToString("0.0") + " ms");
+        Console.WriteLine("Headless run: " + frames + " frames in " + watch.Elapsed.TotalMilliseconds.ToString("0.0") + " ms");
         return 0;
     }
 }

@@ -29,7 +29,15 @@ public static class Program
             Application.persistentDataPath = dir;
         }
 
-        using var quit = new QuitSignal();
-        return options.Headless ? HeadlessRun.Run(options, quit) : WindowHost.Run(options, quit);
+        GameSession.OpenLog();
+        try
+        {
+            using var quit = new QuitSignal();
+            return options.Headless ? HeadlessRun.Run(options, quit) : WindowHost.Run(options, quit);
+        }
+        finally
+        {
+            GameSession.CloseLog();
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pondshot.Engine;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -6,8 +5,9 @@ using RColor = Raylib_cs.Color;
 namespace Pondshot.Desktop;
 
 /// <summary>
-/// The native window: runs the world on its fixed step against real time, draws each frame into an off-screen
-/// picture the size of the game area and shows it letterboxed in the window.
+/// The native window: runs the world on its fixed step against real time, turns mouse and keys into engine input,
+/// draws each frame (world far to near, then the interface) into an off-screen picture the size of the game area
+/// and shows it letterboxed in the window.
 /// </summary>
 public sealed class WindowHost
 {
@@ -16,14 +16,15 @@ public sealed class WindowHost
     public const string Title = "Pondshot";
 
     private static readonly RColor BarColor = new(0, 0, 0, 255);
-    private static readonly RColor EmptyColor = new(24, 32, 40, 255);
 
     private readonly DesktopOptions options;
     private readonly QuitSignal quit;
+    private readonly FrameTarget target = new();
+    private readonly InputPump input = new();
     private World world = null!;
-    private RenderTexture2D target;
     private Letterbox box;
     private bool focused = true;
+    private bool shown;
     private int steps;
 
     private WindowHost(DesktopOptions options, QuitSignal quit)
@@ -47,28 +48,33 @@ public sealed class WindowHost
 
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Math.Max(30, Application.targetFrameRate));
+        int frameRate = Application.targetFrameRate;
+        Raylib.SetTargetFPS(frameRate);
 
-        world = GameSession.Create(options);
+        IAudioDevice audio = RaylibAudioDevice.Open(options.Mute);
+        FontSet fonts = FontSet.Load();
+        fonts.InstallMeasure();
+        var textures = new TextureCache(name => Resources.Store.FindPath(name));
+        world = GameSession.Create(options, audio);
+        var worldRenderer = new WorldRenderer(textures, fonts);
+        var uiRenderer = new UiRenderer(textures, fonts);
+        FitToWindow();
         GameSession.Start(world);
-        ResizeTarget();
 
         var stepper = new FixedStepper(world.Clock.FixedStep);
         double last = Raylib.GetTime();
-        while (true)
+        while (!Raylib.WindowShouldClose() && !quit.Requested && !world.QuitRequested)
         {
-            if (Raylib.WindowShouldClose() || quit.Requested || world.QuitRequested)
-            {
-                break;
-            }
-
-            HandleWindowKeys();
+            ApplyFullScreen();
             TrackFocus();
-            if (Raylib.IsWindowResized() || box.Width != target.Texture.Width || box.Height != target.Texture.Height)
+            FitToWindow();
+            if (Application.targetFrameRate != frameRate)
             {
-                ResizeTarget();
+                frameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
             }
 
+            input.Pump(InputState.Of(world), box);
             double now = Raylib.GetTime();
             int due = stepper.Advance(now - last);
             last = now;
@@ -84,7 +90,22 @@ public sealed class WindowHost
                 steps++;
             }
 
-            DrawFrame();
+            audio.Update();
+            world.MakeCurrent();
+            target.Begin(WorldRenderer.Background(world));
+            worldRenderer.Draw(world);
+            uiRenderer.Draw(world);
+            target.End();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(BarColor);
+            target.Present(box);
+            Raylib.EndDrawing();
+            if (!shown)
+            {
+                shown = true;
+                Log.Info("Window ready: game area " + box.Width + "x" + box.Height);
+            }
             if (options.Frames is int frameLimit && steps >= frameLimit)
             {
                 break;
@@ -97,14 +118,26 @@ public sealed class WindowHost
         }
 
         GameSession.Shutdown(world);
-        Raylib.UnloadRenderTexture(target);
+
+        // Everything on the graphics card goes before the window (and its drawing context) closes.
+        target.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
 
-    private void HandleWindowKeys()
+    /// <summary>F11 flips full screen; the game can ask for it too through the screen state.</summary>
+    private void ApplyFullScreen()
     {
+        ScreenState screen = ScreenState.Of(world);
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            screen.fullScreen = !screen.fullScreen;
+        }
+
+        if (screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
             Raylib.ToggleBorderlessWindowed();
         }
@@ -120,34 +153,17 @@ public sealed class WindowHost
         }
     }
 
-    private void ResizeTarget()
+    private void FitToWindow()
     {
-        box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (target.Id != 0)
+        var fitted = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (shown && (fitted.Width != box.Width || fitted.Height != box.Height))
         {
-            if (target.Texture.Width == box.Width && target.Texture.Height == box.Height)
-            {
-                return;
-            }
-
-            Raylib.UnloadRenderTexture(target);
+            Log.Info("Game area " + fitted.Width + "x" + fitted.Height);
         }
 
-        target = Raylib.LoadRenderTexture(box.Width, box.Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-    }
-
-    private void DrawFrame()
-    {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(EmptyColor);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        Raylib.DrawTextureRec(target.Texture, source, new Vector2(box.OffsetX, box.OffsetY), RColor.White);
-        Raylib.EndDrawing();
+        box = fitted;
+        target.EnsureSize(box.Width, box.Height);
+        ScreenState.Of(world).SetSize(box.Width, box.Height);
     }
 
     /// <summary>Reads the last frame back from the off-screen picture (the screenshot key writes only into the working folder).</summary>
@@ -160,12 +176,7 @@ public sealed class WindowHost
             Directory.CreateDirectory(dir);
         }
 
-        Image image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        bool ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (ok)
+        if (target.Save(path))
         {
             Log.Info("Screenshot saved: " + path);
         }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Pondshot.Engine;
+using Raylib_cs;
+
+namespace Pondshot.Desktop;
+
+/// <summary>
+/// Copies what the mouse and keyboard did since the last rendered frame into the world's input queue, with the
+/// pointer moved into game-area pixels. The queue waits for the next game step, so nothing is lost on frames
+/// that run no step and nothing is doubled on frames that run several.
+/// </summary>
+public sealed class InputPump
+{
+    private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+    private Vector2 lastPointer = new(float.NaN, float.NaN);
+
+    public void Pump(InputState input, in Letterbox box)
+    {
+        Vector2 pointer = box.WindowToGame(Raylib.GetMousePosition());
+        if (pointer != lastPointer)
+        {
+            lastPointer = pointer;
+            input.MovePointer(pointer.X, pointer.Y);
+        }
+
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            if (Raylib.IsMouseButtonPressed(Buttons[b]))
+            {
+                input.PressButton(b);
+            }
+
+            if (Raylib.IsMouseButtonReleased(Buttons[b]))
+            {
+                input.ReleaseButton(b);
+            }
+        }
+
+        foreach ((KeyCode key, KeyboardKey window) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyPressed(window))
+            {
+                input.PressKey(key);
+            }
+
+            if (Raylib.IsKeyReleased(window))
+            {
+                input.ReleaseKey(key);
+            }
+        }
+
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c is > 0 and <= char.MaxValue)
+            {
+                input.TypeText(((char)c).ToString());
+            }
+        }
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.Scroll(wheel);
+        }
+    }
+}

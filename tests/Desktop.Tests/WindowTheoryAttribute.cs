@@ -1,0 +1,15 @@
+namespace Pondshot.Desktop.Tests;
+
+/// <summary>A table of window tests; skipped like <see cref="WindowFactAttribute"/> and never under CI.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute(bool needsXdotool = false)
+    {
+        string? reason = WindowTestEnvironment.CurrentSkipReason(needsXdotool);
+        if (reason != null)
+        {
+            Skip = reason;
+        }
+    }
+}
