@@ -86,8 +86,9 @@ public sealed class ResourceStore
                 ImageResult result = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
                 image = new ImageData(result.Width, result.Height, result.Data);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
+                // The decoder reports broken data with assorted exception types; none of them may end the game.
                 Log.Error("Picture " + name + " could not be decoded: " + e.Message);
             }
         }
@@ -122,7 +123,7 @@ public sealed class ResourceStore
                     size = (i.Width, i.Height);
                 }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 Log.Error("Picture " + name + " could not be read: " + e.Message);
             }
