@@ -54,7 +54,11 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game; <paramref name="display"/> null means no display at all.</summary>
-    public static GameProcess Start(string? display, params string[] args)
+    public static GameProcess Start(string? display, params string[] args) =>
+        Start(display, new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the game with extra environment variables.</summary>
+    public static GameProcess Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -75,6 +79,11 @@ public sealed class GameProcess : IDisposable
         if (display != null)
         {
             info.Environment["DISPLAY"] = display;
+        }
+
+        foreach ((string key, string value) in environment)
+        {
+            info.Environment[key] = value;
         }
 
         return new GameProcess(Process.Start(info) ?? throw new InvalidOperationException("Could not start the game"));

@@ -49,7 +49,7 @@ public sealed class TitleScreenWindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, GameSession.LogFileName)), "no log file in the data folder");
     }
 
-    [WindowTheory(needsXdotool: true)]
+    [WindowTheory("xdotool")]
     [InlineData(540, 960)] // the default window
     [InlineData(1260, 960)] // widened: the game area sits in the middle, far enough that an unmapped pointer misses Play
     public void ARealClickOnPlayIsHeardAndShown(int windowWidth, int windowHeight)

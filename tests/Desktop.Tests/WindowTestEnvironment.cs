@@ -1,7 +1,8 @@
 namespace Pondshot.Desktop.Tests;
 
 /// <summary>
-/// Decides whether the window tests can run here. They need the Xvfb virtual screen (and xdotool for clicks).
+/// Decides whether the window tests can run here. They need the Xvfb virtual screen (and xdotool for clicks,
+/// pv for the sound device).
 /// On a developer machine without them the tests are skipped with a note; under CI they are never skipped,
 /// so a machine that lacks the packages fails loudly instead of passing with nothing run.
 /// </summary>
@@ -14,28 +15,23 @@ public static class WindowTestEnvironment
     public static string? XdotoolPath => FindOnPath("xdotool");
 
     /// <summary>Why the window tests would be skipped, or null when they must run.</summary>
-    public static string? SkipReason(bool ci, bool hasXvfb, bool hasXdotool, bool needsXdotool)
+    /// <param name="missing">Programs the test needs that are not installed.</param>
+    public static string? SkipReason(bool ci, IReadOnlyCollection<string> missing)
     {
-        if (ci)
+        if (ci || missing.Count == 0)
         {
             return null;
         }
 
-        if (!hasXvfb)
-        {
-            return "Xvfb is not installed (apt-get install xvfb); window tests skipped outside CI";
-        }
-
-        if (needsXdotool && !hasXdotool)
-        {
-            return "xdotool is not installed (apt-get install xdotool); click tests skipped outside CI";
-        }
-
-        return null;
+        return string.Join(", ", missing) + " not installed (see .ci/run for the packages); skipped outside CI";
     }
 
-    public static string? CurrentSkipReason(bool needsXdotool) =>
-        SkipReason(IsCi, XvfbPath != null, XdotoolPath != null, needsXdotool);
+    /// <summary>The skip reason for a test that needs Xvfb and the given programs on this machine.</summary>
+    public static string? CurrentSkipReason(IEnumerable<string> programs)
+    {
+        var missing = programs.Prepend("Xvfb").Distinct().Where(p => FindOnPath(p) == null).ToList();
+        return SkipReason(IsCi, missing);
+    }
 
     public static bool IsTrue(string? value) =>
         value != null && (value == "1" || value.Equals("true", StringComparison.OrdinalIgnoreCase) ||

@@ -3,19 +3,20 @@ namespace Pondshot.Desktop.Tests;
 public class WindowTestEnvironmentTests
 {
     [Theory]
-    // CI, Xvfb installed, xdotool installed, test needs xdotool, skipped?
-    [InlineData(true, false, false, true, false)] // CI never skips: a missing package fails the run
-    [InlineData(true, false, false, false, false)]
-    [InlineData(true, true, false, true, false)]
-    [InlineData(false, false, true, false, true)]
-    [InlineData(false, true, false, true, true)]
-    [InlineData(false, true, false, false, false)]
-    [InlineData(false, true, true, true, false)]
-    public void WindowTestsSkipOnlyOutsideCi(bool ci, bool xvfb, bool xdotool, bool needsXdotool, bool skipped)
+    // CI, programs missing, skipped?
+    [InlineData(true, "Xvfb,xdotool", false)] // CI never skips: a missing package fails the run
+    [InlineData(true, "", false)]
+    [InlineData(false, "Xvfb", true)]
+    [InlineData(false, "xdotool", true)]
+    [InlineData(false, "", false)]
+    public void WindowTestsSkipOnlyOutsideCi(bool ci, string missing, bool skipped)
     {
-        string? reason = WindowTestEnvironment.SkipReason(ci, xvfb, xdotool, needsXdotool);
+        string[] programs = missing.Split(',', StringSplitOptions.RemoveEmptyEntries);
+
+        string? reason = WindowTestEnvironment.SkipReason(ci, programs);
 
         Assert.Equal(skipped, reason != null);
+        Assert.All(programs, p => Assert.Contains(p, reason ?? p));
     }
 
     [Theory]

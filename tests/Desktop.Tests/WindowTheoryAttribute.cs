@@ -4,9 +4,9 @@ namespace Pondshot.Desktop.Tests;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute(bool needsXdotool = false)
+    public WindowTheoryAttribute(params string[] programs)
     {
-        string? reason = WindowTestEnvironment.CurrentSkipReason(needsXdotool);
+        string? reason = WindowTestEnvironment.CurrentSkipReason(programs);
         if (reason != null)
         {
             Skip = reason;
