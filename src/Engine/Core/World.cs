@@ -23,7 +23,7 @@ public sealed class World
         Clock = new GameClock();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneLoader(this);
-        SetService(new RandomSource(12345));
+        SetService(new RandomSource(Random.DefaultSeed));
         SetService(new KeyValueStore());
         current = this;
     }

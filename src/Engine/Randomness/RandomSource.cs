@@ -10,6 +10,15 @@ public sealed class RandomSource
 
     public RandomSource(int seed) => Reset(seed);
 
+    /// <summary>A generator started from a raw state (checked against the algorithm's published outputs).</summary>
+    internal RandomSource(uint s0, uint s1, uint s2, uint s3)
+    {
+        this.s0 = s0;
+        this.s1 = s1;
+        this.s2 = s2;
+        this.s3 = s3;
+    }
+
     public void Reset(int seed)
     {
         ulong x = (ulong)(uint)seed + 0x9E3779B97F4A7C15UL;
