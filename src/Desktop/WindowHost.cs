@@ -49,7 +49,7 @@ public sealed class WindowHost
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         int frameRate = Application.targetFrameRate;
-        Raylib.SetTargetFPS(frameRate);
+        Raylib.SetTargetFPS(FrameRateOrDefault(frameRate));
 
         IAudioDevice audio = RaylibAudioDevice.Open(options.Mute);
         FontSet fonts = FontSet.Load();
@@ -71,11 +71,12 @@ public sealed class WindowHost
             if (Application.targetFrameRate != frameRate)
             {
                 frameRate = Application.targetFrameRate;
-                Raylib.SetTargetFPS(frameRate);
+                Raylib.SetTargetFPS(FrameRateOrDefault(frameRate));
             }
 
             input.Pump(InputState.Of(world), box);
             double now = Raylib.GetTime();
+            stepper.Step = world.Clock.FixedStep;
             int due = stepper.Advance(now - last);
             last = now;
             if (options.Frames is int limit)
@@ -106,6 +107,7 @@ public sealed class WindowHost
                 shown = true;
                 Log.Info("Window ready: game area " + box.Width + "x" + box.Height);
             }
+
             if (options.Frames is int frameLimit && steps >= frameLimit)
             {
                 break;
@@ -127,6 +129,9 @@ public sealed class WindowHost
         Raylib.CloseWindow();
         return 0;
     }
+
+    /// <summary>The game's frame-rate wish; zero or less means the usual 60.</summary>
+    private static int FrameRateOrDefault(int wanted) => wanted > 0 ? wanted : 60;
 
     /// <summary>F11 flips full screen; the game can ask for it too through the screen state.</summary>
     private void ApplyFullScreen()
