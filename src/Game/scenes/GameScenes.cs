@@ -11,7 +11,7 @@ public static class GameScenes
 
     public static void Register(World world)
     {
-        world.Scenes.Register(Home, "Home", TitleScene.Build);
+        world.Scenes.Register(Home, "Home", HomeScene.Build);
         world.Scenes.Register(Map, "Map", () => new GameObject("Map"));
         world.Scenes.Register(Main, "Main", () => new GameObject("Main"));
     }

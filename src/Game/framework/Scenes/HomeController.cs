@@ -35,6 +35,7 @@ public class HomeController : BaseController
 
     public void OnClickPlay()
     {
+        Log.Info("Play pressed");
         if (!isFirstOpen)
         {
             CUtils.LoadScene(playSceneIndex, true);

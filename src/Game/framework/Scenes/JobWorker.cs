@@ -33,6 +33,13 @@ public class JobWorker : Component
 
     private void OnBallanceIncreased(int value)
     {
+        if (!Live.Is(this))
+        {
+            // Left behind by a world that no longer runs.
+            CurrencyController.onBallanceIncreased -= OnBallanceIncreased;
+            return;
+        }
+
         CUtils.SetLeaderboardScore(CUtils.GetLeaderboardScore() + value);
     }
 }
