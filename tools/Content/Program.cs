@@ -1,0 +1,31 @@
+using Pondshot.Content;
+
+// Pondshot's content tool: "generate" writes every level, path file and picture under assets/;
+// "--check" loads every level as the game does and checks the track rules.
+string command = args.Length > 0 ? args[0] : "generate";
+string? outDir = null;
+for (int i = 1; i < args.Length; i++)
+{
+    if ((args[i] == "--out" || args[i] == "--assets") && i + 1 < args.Length)
+    {
+        outDir = args[++i];
+    }
+}
+
+string root = outDir ?? Path.Combine(RepoRoot.Find(), "assets");
+switch (command)
+{
+    case "generate":
+        return Generator.Run(root, Console.Out);
+    case "--check":
+    case "check":
+        return Checker.Run(root, Console.Out);
+    case "sheet":
+        return ContactSheet.Run(args.Length > 1 ? args[1] : "layouts.png", Console.Out);
+    case "layouts":
+        LayoutCatalog.Build(Generator.Seed, Console.Out);
+        return 0;
+    default:
+        Console.Error.WriteLine("usage: Content generate [--out DIR] | --check [--assets DIR]");
+        return 2;
+}
