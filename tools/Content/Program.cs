@@ -16,6 +16,7 @@ string root = outDir ?? Path.Combine(RepoRoot.Find(), "assets");
 switch (command)
 {
     case "generate":
+        Pondshot.Content.Art.BallsAssets.Write(root);
         return Generator.Run(root, Console.Out);
     case "--check":
     case "check":
