@@ -1,0 +1,91 @@
+using System.Text.Json.Nodes;
+using Pondshot.Engine;
+
+namespace Pondshot.Tests.Progression.Process;
+
+/// <summary>The save across real runs of the game: what one run writes, the next reads back; a killed run leaves a whole file.</summary>
+public sealed class ProcessSaveTests : IDisposable
+{
+    private readonly string data = Directory.CreateTempSubdirectory("pondshot-process-").FullName;
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    private string SaveFile => Path.Combine(data, KeyValueStore.FileName);
+
+    private static int? IntOf(JsonObject root, string key) => root[key]?["i"]?.GetValue<int>();
+
+    private JsonObject ReadSave() => (JsonObject)JsonNode.Parse(File.ReadAllText(SaveFile))!;
+
+    [Fact]
+    public void What_one_run_writes_the_next_run_reads_back()
+    {
+        if (!DesktopProcess.Available(out string program))
+        {
+            return;
+        }
+
+        // First run on a fresh folder: the first launch is recorded and the player sent to level 1.
+        DesktopProcess.Run(program, data, 120);
+        JsonObject first = ReadSave();
+        Assert.Equal(0, IntOf(first, "user_first_open"));
+        Assert.Equal(1, IntOf(first, "init_game"));
+        Assert.Equal(1, IntOf(first, "current_level"));
+        Assert.Equal(1, IntOf(first, "numof_enter_scene_Home"));
+
+        // Between runs the wallets change (as a purchase or a lost level would leave them).
+        var store = new KeyValueStore(data);
+        store.SetInt("coins", 37);
+        store.SetInt("lives", 2);
+        store.SetString("LiveRefill_time", CPlayerPrefs.DoubleToString(1_700_000_123.25));
+        Assert.True(store.Save());
+
+        DesktopProcess.Run(program, data, 120);
+        JsonObject second = ReadSave();
+        Assert.Equal(2, IntOf(second, "numof_enter_scene_Home"));
+        Assert.Equal(37, IntOf(second, "coins"));
+        Assert.Equal(2, IntOf(second, "lives"));
+        Assert.Equal("1700000123.25", second["LiveRefill_time"]?["s"]?.GetValue<string>());
+
+        var reread = new KeyValueStore(data);
+        Assert.Equal(37, reread.GetInt("coins"));
+        Assert.Equal(2, reread.GetInt("lives"));
+    }
+
+    [Fact]
+    public void A_run_killed_at_any_moment_leaves_a_save_that_parses_with_the_old_or_the_new_values()
+    {
+        if (!DesktopProcess.Available(out string program))
+        {
+            return;
+        }
+
+        var store = new KeyValueStore(data);
+        store.SetInt("coins", 55);
+        store.SetInt("lives", 3);
+        Assert.True(store.Save());
+
+        var random = new System.Random(12345);
+        int entries = 0;
+        for (int round = 0; round < 12; round++)
+        {
+            using (System.Diagnostics.Process p = DesktopProcess.Start(program, data, 100_000))
+            {
+                Thread.Sleep(60 + random.Next(700));
+                p.Kill();
+                p.WaitForExit(10_000);
+            }
+
+            Assert.True(File.Exists(SaveFile), "round " + round + ": the save file is gone");
+            JsonObject root = ReadSave();
+            Assert.Equal(55, IntOf(root, "coins"));
+            Assert.Equal(3, IntOf(root, "lives"));
+            int count = IntOf(root, "numof_enter_scene_Home") ?? 0;
+            Assert.InRange(count, entries, entries + 1);
+            entries = count;
+            Assert.Empty(Directory.GetFiles(data, "*.corrupt-*"));
+        }
+
+        // Most runs got far enough to write their entry before the kill.
+        Assert.True(entries >= 6, "only " + entries + " runs wrote before being killed");
+    }
+}
