@@ -3,6 +3,10 @@ using Raylib_cs;
 
 namespace Pondshot.Desktop;
 
+// The game has its own Music and Sound classes; here the names mean the window library's.
+using Music = Raylib_cs.Music;
+using Sound = Raylib_cs.Sound;
+
 /// <summary>
 /// Plays the game's clips through the window library's audio. Short clips are loaded whole and played through
 /// aliases (so the same effect can overlap itself); long ones (music) are streamed from their files.

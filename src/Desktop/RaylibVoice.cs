@@ -2,6 +2,10 @@ using Raylib_cs;
 
 namespace Pondshot.Desktop;
 
+// The game has its own Music and Sound classes; here the names mean the window library's.
+using Music = Raylib_cs.Music;
+using Sound = Raylib_cs.Sound;
+
 /// <summary>One playing sound or music stream with its own volume, loop and pause state.</summary>
 public sealed class RaylibVoice
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Pondshot.Desktop.Tests;
 
-/// <summary>Where the title screen's elements land in the window for a given window size.</summary>
+/// <summary>Where the Home screen's elements land in the window for a given window size.</summary>
 public readonly struct TitleLayout
 {
     public TitleLayout(int windowWidth, int windowHeight)
@@ -10,7 +10,7 @@ public readonly struct TitleLayout
         Box = new Letterbox(windowWidth, windowHeight);
 
         // The title canvas keeps its whole design area visible: the smaller of the two scales.
-        Scale = MathF.Min(Box.Width / TitleScene.DesignSize.X, Box.Height / TitleScene.DesignSize.Y);
+        Scale = MathF.Min(Box.Width / HomeScene.DesignSize.X, Box.Height / HomeScene.DesignSize.Y);
     }
 
     public Letterbox Box { get; }
@@ -22,8 +22,8 @@ public readonly struct TitleLayout
 
     public Vector2 InWindow(Vector2 design) => Box.GameToWindow(InGame(design));
 
-    public Vector2 PlayCentre => InGame(TitleScene.PlayPosition);
+    public Vector2 PlayCentre => InGame(HomeScene.PlayPosition);
 
     /// <summary>A point inside the Play button but clear of its label.</summary>
-    public Vector2 PlayEdge => InGame(TitleScene.PlayPosition + new Vector2(-TitleScene.PlaySize.X * 0.5f + 12f, 0f));
+    public Vector2 PlayEdge => InGame(HomeScene.PlayPosition + new Vector2(-HomeScene.PlaySize.X * 0.5f + 12f, 0f));
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Pondshot.Desktop.Tests;
 
-/// <summary>The real window under a virtual screen: what the title screen shows, and that a real click reaches Play.</summary>
+/// <summary>
+/// The real window under a virtual screen: what the Home screen shows, and that a real click reaches Play.
+/// The player is a returning one: on the very first launch the game skips Home and goes straight into level 1.
+/// </summary>
 public sealed class TitleScreenWindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
@@ -14,7 +17,7 @@ public sealed class TitleScreenWindowTests : IDisposable
     public void TheTitleScreenIsDrawnAndSavedAfterTheRequestedFrames()
     {
         string shot = Path.Combine(work, "title.png");
-        string data = Path.Combine(work, "data");
+        string data = ReturningPlayer();
         using VirtualScreen screen = VirtualScreen.Start();
         using GameProcess game = GameProcess.Start(screen.Display, "--frames", "90", "--screenshot", shot, "--data-dir", data);
 
@@ -27,23 +30,23 @@ public sealed class TitleScreenWindowTests : IDisposable
         var layout = new TitleLayout(p.Width, p.Height);
 
         // Backdrop above, shore below.
-        Assert.True(p.IsNear(12, 12, TitleScene.BackgroundColor), p.Describe(12, 12));
-        Assert.True(p.IsNear(p.Width - 12, p.Height / 2 + 30, TitleScene.BackgroundColor), p.Describe(p.Width - 12, p.Height / 2 + 30));
-        Assert.True(p.IsNear(12, p.Height - 12, TitleScene.ShoreColor), p.Describe(12, p.Height - 12));
+        Assert.True(p.IsNear(12, 12, HomeScene.BackgroundColor), p.Describe(12, 12));
+        Assert.True(p.IsNear(p.Width - 12, p.Height / 2 + 30, HomeScene.BackgroundColor), p.Describe(p.Width - 12, p.Height / 2 + 30));
+        Assert.True(p.IsNear(12, p.Height - 12, HomeScene.ShoreColor), p.Describe(12, p.Height - 12));
 
         // The Play button in its own colour, with a white label across its middle.
         Vector2 edge = layout.PlayEdge;
-        Assert.True(p.IsNear((int)edge.X, (int)edge.Y, TitleScene.PlayColor), p.Describe((int)edge.X, (int)edge.Y));
+        Assert.True(p.IsNear((int)edge.X, (int)edge.Y, HomeScene.PlayColor), p.Describe((int)edge.X, (int)edge.Y));
         Vector2 centre = layout.PlayCentre;
         int labelPixels = p.CountNear((int)centre.X - 60, (int)centre.Y - 25, 120, 50, Engine.Color.white, 40);
         Assert.True(labelPixels > 300, "white label pixels on the button: " + labelPixels);
 
         // The title: many pixels of its colour inside its box, none in the empty band under the tagline.
-        Vector2 title = layout.InGame(TitleScene.TitlePosition);
-        Vector2 half = TitleScene.TitleSize * 0.5f * layout.Scale;
-        int titlePixels = p.CountNear((int)(title.X - half.X), (int)(title.Y - half.Y), (int)(half.X * 2), (int)(half.Y * 2), TitleScene.TitleColor);
+        Vector2 title = layout.InGame(HomeScene.TitlePosition);
+        Vector2 half = HomeScene.TitleSize * 0.5f * layout.Scale;
+        int titlePixels = p.CountNear((int)(title.X - half.X), (int)(title.Y - half.Y), (int)(half.X * 2), (int)(half.Y * 2), HomeScene.TitleColor);
         Assert.True(titlePixels > 3000, "title-coloured pixels in the title box: " + titlePixels);
-        int strayPixels = p.CountNear(0, (int)layout.InGame(new Vector2(0, 40)).Y, p.Width, 60, TitleScene.TitleColor);
+        int strayPixels = p.CountNear(0, (int)layout.InGame(new Vector2(0, 40)).Y, p.Width, 60, HomeScene.TitleColor);
         Assert.Equal(0, strayPixels);
 
         Assert.True(File.Exists(Path.Combine(data, GameSession.LogFileName)), "no log file in the data folder");
@@ -55,7 +58,7 @@ public sealed class TitleScreenWindowTests : IDisposable
     public void ARealClickOnPlayIsHeardAndShown(int windowWidth, int windowHeight)
     {
         string shot = Path.Combine(work, "clicked.png");
-        string data = Path.Combine(work, "data");
+        string data = ReturningPlayer();
         using VirtualScreen screen = VirtualScreen.Start();
         using GameProcess game = GameProcess.Start(screen.Display, "--screenshot", shot, "--data-dir", data);
         string window = Xdotool.FindWindow(screen.Display, WindowHost.Title, Patience);
@@ -68,13 +71,13 @@ public sealed class TitleScreenWindowTests : IDisposable
             Assert.True(game.WaitForLine(area, Patience), "the game did not follow the new window size:\n" + game.Output);
         }
 
-        Vector2 play = layout.InWindow(TitleScene.PlayPosition);
+        Vector2 play = layout.InWindow(HomeScene.PlayPosition);
 
         // The first positions reported before any motion are unreliable: move once before clicking.
         Xdotool.Run(screen.Display, "mousemove", "--window", window, "5", "5");
 
         // A click beside the button does nothing.
-        Vector2 beside = layout.InWindow(TitleScene.PlayPosition + new Vector2(TitleScene.PlaySize.X * 0.5f + 30f, 0f));
+        Vector2 beside = layout.InWindow(HomeScene.PlayPosition + new Vector2(HomeScene.PlaySize.X * 0.5f + 30f, 0f));
         Xdotool.Click(screen.Display, window, (int)beside.X, (int)beside.Y);
         Assert.False(game.WaitForLine("Play pressed", TimeSpan.FromSeconds(1)), "a click beside the button pressed it");
 
@@ -91,6 +94,16 @@ public sealed class TitleScreenWindowTests : IDisposable
         Picture p = Picture.Load(shot);
         Assert.Equal((layout.Box.Width, layout.Box.Height), (p.Width, p.Height));
         Vector2 edge = layout.PlayEdge;
-        Assert.False(p.IsNear((int)edge.X, (int)edge.Y, TitleScene.PlayColor, 12), "the button still looks ready: " + p.Describe((int)edge.X, (int)edge.Y));
+        Assert.False(p.IsNear((int)edge.X, (int)edge.Y, HomeScene.PlayColor, 12), "the button still looks ready: " + p.Describe((int)edge.X, (int)edge.Y));
+    }
+
+    /// <summary>A data folder whose save says the game has been opened before.</summary>
+    private string ReturningPlayer()
+    {
+        string data = Path.Combine(work, "data");
+        var store = new Engine.KeyValueStore(data);
+        store.SetInt(PrefKeys.FIRST_OPEN, 0);
+        Assert.True(store.Save(), store.LastSaveError);
+        return data;
     }
 }
