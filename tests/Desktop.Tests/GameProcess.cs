@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Pondshot.Desktop.Tests;
@@ -139,8 +140,10 @@ public sealed class GameProcess : IDisposable
             return;
         }
 
-        using Process kill = Process.Start("kill", new[] { "-TERM", process.Id.ToString() });
-        kill.WaitForExit();
+        if (SendSignal(process.Id, SigTerm) != 0)
+        {
+            throw new InvalidOperationException("Could not send SIGTERM to the game (" + Marshal.GetLastPInvokeError() + ")");
+        }
     }
 
     public void Dispose()
@@ -163,6 +166,11 @@ public sealed class GameProcess : IDisposable
         {
         }
     }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
 
     private void Add(string? line)
     {
