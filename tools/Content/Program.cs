@@ -24,6 +24,8 @@ switch (command)
         return Checker.Run(root, Console.Out);
     case "sheet":
         return ContactSheet.Run(args.Length > 1 ? args[1] : "layouts.png", Console.Out);
+    case "preview":
+        return LevelPreview.Run(root, int.Parse(args[1]), args.Length > 2 ? args[2] : "level.png", Console.Out);
     case "layouts":
         LayoutCatalog.Build(Generator.Seed, Console.Out);
         return 0;

@@ -42,18 +42,32 @@ public static class FieldLayout
 
     public static string ImageName(string name) => LevelsManager.ImageResource(name);
 
-    /// <summary>Builds the field for <paramref name="level"/> (its stage picks the background pictures).</summary>
+    /// <summary>
+    /// Builds the field for <paramref name="level"/> (its stage picks the background pictures). A camera, the
+    /// asset cache and the path geometry are added only when the scene has none yet.
+    /// </summary>
     public static QuadDisplay Build(int level)
     {
-        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        cameraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = CameraSize;
-        camera.backgroundColor = new Color(0.1f, 0.16f, 0.12f);
+        if (Camera.main == null)
+        {
+            var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+            cameraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
+            Camera camera = cameraObject.AddComponent<Camera>();
+            camera.orthographicSize = CameraSize;
+            camera.backgroundColor = new Color(0.1f, 0.16f, 0.12f);
+        }
 
         var root = new GameObject("Field");
-        root.AddComponent<LoaderUtility>();
-        root.AddComponent<Paths>();
+        if (Component.FindObjectOfType<LoaderUtility>() == null)
+        {
+            root.AddComponent<LoaderUtility>();
+        }
+
+        if (Component.FindObjectOfType<Paths>() == null)
+        {
+            root.AddComponent<Paths>();
+        }
+
         QuadDisplay quad = root.AddComponent<QuadDisplay>();
 
         var bg = new GameObject("Background", root.transform);

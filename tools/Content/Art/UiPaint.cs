@@ -131,11 +131,11 @@ internal static class UiPaint
         float width = font.MeasureText(text);
         float x = cx - width / 2f;
         using SKPaint shadow = Shadow(3f, 120);
-        canvas.DrawText(text, x + 2f, baseline + 5f, font, shadow);
+        canvas.DrawText(text, x + 2f, baseline + 5f, SKTextAlign.Left, font, shadow);
         using SKPaint edge = Stroke(outline, outlineWidth);
-        canvas.DrawText(text, x, baseline, font, edge);
+        canvas.DrawText(text, x, baseline, SKTextAlign.Left, font, edge);
         var r = new SKRect(x, baseline - size, x + width, baseline);
         using SKPaint face = Vertical(r, top, bottom);
-        canvas.DrawText(text, x, baseline, font, face);
+        canvas.DrawText(text, x, baseline, SKTextAlign.Left, font, face);
     }
 }
