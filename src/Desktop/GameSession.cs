@@ -47,8 +47,8 @@ public static class GameSession
         return world;
     }
 
-    /// <summary>Loads the first scene.</summary>
-    public static void Start(World world) => world.Scenes.LoadNow(GameScenes.Home);
+    /// <summary>Loads the first scene: the game scene when a level was asked for on the command line, else Home.</summary>
+    public static void Start(World world) => world.Scenes.LoadNow(GameLaunch.Level != null ? GameScenes.Main : GameScenes.Home);
 
     /// <summary>Tells the game it is closing and writes what it keeps.</summary>
     public static void Shutdown(World world)

@@ -13,6 +13,6 @@ public static class GameScenes
     {
         world.Scenes.Register(Home, "Home", HomeScene.Build);
         world.Scenes.Register(Map, "Map", () => new GameObject("Map"));
-        world.Scenes.Register(Main, "Main", () => new GameObject("Main"));
+        world.Scenes.Register(Main, "Main", MainScene.Build);
     }
 }

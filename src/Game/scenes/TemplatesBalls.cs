@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pondshot.Engine;
 
-namespace Pondshot.Scenes;
+namespace Pondshot;
 
 /// <summary>
 /// The ball templates of the game scene and the pictures they wear: five colours that roll, their shade and

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pondshot.Engine;
-using Pondshot.Scenes;
 
 namespace Pondshot.Tests.BallChain;
 

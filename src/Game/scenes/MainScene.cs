@@ -1,0 +1,69 @@
+using System.Numerics;
+using Pondshot.Engine;
+
+namespace Pondshot;
+
+/// <summary>
+/// The game scene (scene 2, "Main"): the match controller with the node that receives one chain controller per
+/// path, the template registry, the path geometry, the path-trace runner, the shooter, the star bar and timer.
+/// The field's scenery is laid out by the scenery builder of the level data.
+/// </summary>
+public static class MainScene
+{
+    public const string SceneName = "Main";
+
+    /// <summary>Half the height of the play field in world units (the level files span 12 units).</summary>
+    public const float CameraSize = 6.1f;
+
+    public static readonly Color PondColor = new(0.16f, 0.33f, 0.25f);
+
+    // The path trace at the start: a comet of small lights run along each track.
+    public const int TraceLights = 14;
+    public const float TraceGap = 0.04f;
+    public const float TraceSpeed = 9f;
+
+    public static void Build()
+    {
+        // A level asked for on the command line is played once; later loads of the scene follow the stored level.
+        if (GameLaunch.Level is int requested)
+        {
+            LevelController.SetCurrentLevel(requested);
+            GameLaunch.Level = null;
+        }
+
+        if (Camera.main == null)
+        {
+            var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+            cameraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
+            Camera camera = cameraObject.AddComponent<Camera>();
+            camera.orthographicSize = CameraSize;
+            camera.backgroundColor = PondColor;
+        }
+
+        MonoUtils registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
+        TemplatesBalls.Fill(registry);
+
+        new GameObject("Paths").AddComponent<Paths>();
+        new GameObject("Ball Shooter").AddComponent<BallShooter>();
+
+        var controllerObject = new GameObject("Main Controller");
+        controllerObject.SetActive(false);
+        MainController match = controllerObject.AddComponent<MainController>();
+        match.sceneName = SceneName;
+        match.music = Music.Type.None;
+        match.donotDestroyOnLoad = ServicesObject.Template;
+        match.sphereControllersObject = new GameObject("Sphere Controllers");
+
+        var traceObject = new GameObject("Path Trace");
+        SpawnAndMoveObjects runner = traceObject.AddComponent<SpawnAndMoveObjects>();
+        runner.prefab = TemplatesBalls.PathLight();
+        runner.quality = TraceLights;
+        runner.gapTime = TraceGap;
+        runner.tweenArgs = new TweenArgs { speed = TraceSpeed, easeType = Ease.Linear };
+        match.spawnAndMove = runner;
+
+        match.starProgress = new GameObject("Star Progress").AddComponent<StarProgress>();
+        match.levelTime = new GameObject("Level Time").AddComponent<LevelTime>();
+        controllerObject.SetActive(true);
+    }
+}
