@@ -119,9 +119,9 @@ public partial class SphereController : Component
         Vector3 first = path.path[0].GetPosition();
         Vector3 second = path.path.Count > 1 ? path.path[1].GetPosition() : first;
         Vector3 last = path.path[path.path.Count - 1].GetPosition();
-        //QD if (Live.Is(QUADTMP))
+        if (Live.Is(QuadDisplay.Instance))
         {
-            //QD QUADTMP.ShowSpawnAndHole(first, GameUtils.GetEulerTwoPos(second, first), last);
+            QuadDisplay.Instance.ShowSpawnAndHole(first, GameUtils.GetEulerTwoPos(second, first), last);
         }
     }
 

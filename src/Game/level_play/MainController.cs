@@ -91,12 +91,19 @@ public partial class MainController : BaseController
         boosterSelected = -1;
         level = LevelController.GetCurrentLevel();
         score = 0;
-        levelConfig = LevelsManager.GetLevel(level);
-        LevelPathsConfig pathFile = LevelsManager.GetPaths(levelConfig.path_id);
+        LevelLoadResult loaded = LevelsManager.LoadForPlay(level);
+        if (!loaded.ok)
+        {
+            ReportBrokenLevel(loaded.message);
+            return;
+        }
+
+        levelConfig = loaded.levelConfig;
+        LevelPathsConfig pathFile = loaded.pathsConfig;
         numPaths = pathFile.paths?.Count ?? 0;
         if (numPaths == 0)
         {
-            ReportBrokenLevel("path file " + levelConfig.path_id + " has no paths");
+            ReportBrokenLevel("Level " + level + ": path file " + levelConfig.path_id + " has no paths");
             return;
         }
 
@@ -120,11 +127,11 @@ public partial class MainController : BaseController
             SphereController c = holder.AddComponent<SphereController>();
             c.index = i;
             sphereControllers[i] = c;
-            //QD QUADTMP.ParseQuard(levelConfig.textures);
+            QuadDisplay.Instance.ParseQuard(levelConfig.textures);
             c.ParsePath(levelPaths.paths![i]);
         }
 
-        //QD QUADTMP.ShowBrigdes(levelPaths);
+        QuadDisplay.Instance.ShowBrigdes(levelPaths);
 
         string pathName = levelConfig.textures != null && levelConfig.textures.Count > 1 ? levelConfig.textures[1].name : "";
         Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=red>Start level </color> {0}, path name: {1}, path id {2}",
@@ -177,11 +184,18 @@ public partial class MainController : BaseController
         }
     }
 
+    /// <summary>A level whose data is broken does not start: the chains stay still and the player is told which level.</summary>
     private void ReportBrokenLevel(string reason)
     {
-        startError = "Level " + level + " cannot be played: " + reason;
+        startError = reason.StartsWith("Level ", StringComparison.Ordinal) ? reason : "Level " + level + ": " + reason;
         Log.Error(startError);
         status = Status.Pausing;
+        var notice = new GameObject("Broken Level Notice");
+        notice.transform.position = new System.Numerics.Vector3(0f, 0f, -18f);
+        TextMesh text = notice.AddComponent<TextMesh>();
+        text.text = startError + "\nThis level cannot be played.";
+        text.fontSize = 0.32f;
+        text.color = new Color(1f, 0.9f, 0.75f, 1f);
     }
 
     /// <summary>A dialog that stops play holds the match; only a playing match can be held.</summary>

@@ -6,16 +6,11 @@ namespace Pondshot;
 /// <summary>
 /// The game scene (scene 2, "Main"): the match controller with the node that receives one chain controller per
 /// path, the template registry, the path geometry, the path-trace runner, the shooter, the star bar and timer.
-/// The field's scenery is laid out by the scenery builder of the level data.
+/// The field's scenery comes from <see cref="FieldLayout"/>.
 /// </summary>
 public static class MainScene
 {
     public const string SceneName = "Main";
-
-    /// <summary>Half the height of the play field in world units (the level files span 12 units).</summary>
-    public const float CameraSize = 6.1f;
-
-    public static readonly Color PondColor = new(0.16f, 0.33f, 0.25f);
 
     // The path trace at the start: a comet of small lights run along each track.
     public const int TraceLights = 14;
@@ -31,19 +26,12 @@ public static class MainScene
             GameLaunch.Level = null;
         }
 
-        if (Camera.main == null)
-        {
-            var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-            cameraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
-            Camera camera = cameraObject.AddComponent<Camera>();
-            camera.orthographicSize = CameraSize;
-            camera.backgroundColor = PondColor;
-        }
+        // The field (camera, backgrounds, track picture, markers, tunnel, path geometry) for the level to be played.
+        FieldLayout.Build(LevelController.GetCurrentLevel());
 
         MonoUtils registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
         TemplatesBalls.Fill(registry);
 
-        new GameObject("Paths").AddComponent<Paths>();
         new GameObject("Ball Shooter").AddComponent<BallShooter>();
 
         var controllerObject = new GameObject("Main Controller");
