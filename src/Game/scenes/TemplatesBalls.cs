@@ -23,6 +23,9 @@ public static class TemplatesBalls
 
     public const int WheelFrames = 4;
 
+    /// <summary>The pusher is drawn a little larger than a ball so that it reads as a vehicle.</summary>
+    public const float PusherScale = 1.2f;
+
     /// <summary>Speed of the tracer along the track, world units a second.</summary>
     public const float TraceSpeed = 7f;
 
@@ -141,31 +144,31 @@ public static class TemplatesBalls
 
         var body = new GameObject("Body", root.transform);
         SpriteRenderer r = body.AddComponent<SpriteRenderer>();
-        r.sprite = Sprite.Create("Balls/pusher_body", 64, 80, PixelsPerUnit);
+        r.sprite = Sprite.Create("Balls/pusher_body", 64, 80, PixelsPerUnit / PusherScale);
         r.sortingOrder = 1;
         pusher.tranSphere = body.transform;
 
         var shadow = new GameObject("BodyShadow", root.transform);
         shadow.transform.localPosition = new Vector3(0.05f, -0.05f, 0f);
         SpriteRenderer s = shadow.AddComponent<SpriteRenderer>();
-        s.sprite = Sprite.Create("Balls/pusher_body", 64, 80, PixelsPerUnit);
+        s.sprite = Sprite.Create("Balls/pusher_body", 64, 80, PixelsPerUnit / PusherScale);
         s.color = new Color(0f, 0f, 0f, 0.3f);
         s.sortingOrder = 0;
 
-        pusher.anim1 = MakeWheel(root.transform, "Wheel1", -0.235f);
-        pusher.anim2 = MakeWheel(root.transform, "Wheel2", 0.235f);
+        pusher.anim1 = MakeWheel(root.transform, "Wheel1", -0.235f * PusherScale);
+        pusher.anim2 = MakeWheel(root.transform, "Wheel2", 0.235f * PusherScale);
         return root;
     }
 
     private static Animator MakeWheel(Transform parent, string name, float x)
     {
         var wheel = new GameObject(name, parent);
-        wheel.transform.localPosition = new Vector3(x, -0.02f, 0f);
+        wheel.transform.localPosition = new Vector3(x, -0.02f * PusherScale, 0f);
         SpriteRenderer r = wheel.AddComponent<SpriteRenderer>();
         var frames = new Sprite[WheelFrames];
         for (int f = 0; f < WheelFrames; f++)
         {
-            frames[f] = Sprite.Create("Balls/pusher_wheel", new Rect(f * 16, 0, 16, 30), new Vector2(0.5f, 0.5f), PixelsPerUnit);
+            frames[f] = Sprite.Create("Balls/pusher_wheel", new Rect(f * 16, 0, 16, 30), new Vector2(0.5f, 0.5f), PixelsPerUnit / PusherScale);
         }
 
         r.sprite = frames[0];
