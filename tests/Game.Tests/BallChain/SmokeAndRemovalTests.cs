@@ -98,18 +98,19 @@ public class SmokeAndRemovalTests
     public void The_last_ball_going_after_all_waves_reports_the_cleared_path_with_its_waypoint()
     {
         var scene = new ChainScene();
-        MainController match = scene.AddMatch();
+        scene.AddMatch();
         SphereController c = scene.AddChain(ChainScene.Line(20f), ChainScene.Level(0.4f, 1, ChainScene.Wave(1, 1)));
         scene.Seconds(3f);
         Assert.True(c.completeSpawning);
         Assert.Equal(2, c.spheres.Count);
+        using LogCapture log = Log.Capture();
 
         c.spheres[1].MyDestroy();
-        Assert.Equal(0, match.numCompletePaths);
+        Assert.False(log.Contains("Complete bouns"));
+        int node = c.spheres[0].pathIndex;
         c.spheres[0].MyDestroy();
 
-        Assert.Equal(1, match.numCompletePaths);
-        Assert.True(match.isWin);
+        Assert.Equal(1, log.Count("<color=red>Complete bouns: </color> path: 0, node: " + node));
     }
 
     [Fact]
