@@ -12,7 +12,7 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(Home, "Home", HomeScene.Build);
-        world.Scenes.Register(Map, "Map", () => new GameObject("Map"));
+        world.Scenes.Register(Map, MapScene.SceneName, MapScene.Build);
         world.Scenes.Register(Main, "Main", MainScene.Build);
     }
 }
