@@ -38,10 +38,8 @@ public static class GameSession
         world.SetService(new KeyValueStore(dataDir));
         world.SetService(new ResourceStore());
         world.SetService(audio);
-        if (options.Seed is int seed)
-        {
-            Random.InitState(seed);
-        }
+        // A seed from the command line makes a run repeatable; without one every game deals new colours.
+        Random.InitState(options.Seed ?? Environment.TickCount);
 
         GameScenes.Register(world);
         return world;
