@@ -50,8 +50,8 @@ public static class MainScene
         runner.tweenArgs = new TweenArgs { speed = TraceSpeed, easeType = Ease.Linear };
         match.spawnAndMove = runner;
 
-        match.starProgress = new GameObject("Star Progress").AddComponent<StarProgress>();
-        match.levelTime = new GameObject("Level Time").AddComponent<LevelTime>();
+        // The interface over the field (star bar, score, falls, countdown, praise) and the dialogs around a level.
+        MainHud.Build(match);
         controllerObject.SetActive(true);
     }
 }

@@ -23,7 +23,10 @@ public class PauseDialog : YesNoDialog
         sound?.SetIsOnWithoutNotify(!Live.Is(Sound.instance) || Sound.instance!.IsEnabled());
         music?.onValueChanged.AddListener(_ => OnToggleChanged());
         sound?.onValueChanged.AddListener(_ => OnToggleChanged());
-        EndDialogUtils.Match?.PauseGame();
+        if (IsShowing())
+        {
+            EndDialogUtils.Match?.PauseGame();
+        }
     }
 
     /// <summary>To the map; the abandoned attempt costs a life when one is left.</summary>

@@ -16,9 +16,13 @@ public class RateDialog : YesNoDialog
 
     public static void SetShowRate(bool value) => isShowRate = value;
 
+    // Held from the dialog's first frame, unless it has already been answered and closed by then.
     protected override void Start()
     {
-        EndDialogUtils.Match?.PauseGame();
+        if (IsShowing())
+        {
+            EndDialogUtils.Match?.PauseGame();
+        }
     }
 
     public override void Show()

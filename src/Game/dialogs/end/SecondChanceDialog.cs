@@ -24,9 +24,13 @@ public class SecondChanceDialog : Dialog
     /// <summary>The fade-in of the "no" button, while it runs.</summary>
     public Sequence? noButtonSequence;
 
+    // Held from the dialog's first frame, unless it has already been answered and closed by then.
     protected override void Start()
     {
-        EndDialogUtils.Match?.PauseGame();
+        if (IsShowing())
+        {
+            EndDialogUtils.Match?.PauseGame();
+        }
     }
 
     public override void Show()
