@@ -49,6 +49,8 @@ public sealed class MatchFixture : IDisposable
 
     public void Settle() => Host.StepSeconds(0.5f);
 
+    public T Find<T>() where T : class => Scenes.Find<T>();
+
     public void Dispose() => Scenes.Dispose();
 
     private static void Build(int level, int numPaths, bool timed, float levelTime, int fullScore)
