@@ -42,6 +42,11 @@ public static class GameSession
         Random.InitState(options.Seed ?? Environment.TickCount);
 
         GameScenes.Register(world);
+        if (options.Autoplay)
+        {
+            AutoPlay.Install(world, AutoPlayerStrength.Good, options.Seed ?? Random.DefaultSeed);
+        }
+
         return world;
     }
 

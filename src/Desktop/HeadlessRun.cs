@@ -8,6 +8,13 @@ public static class HeadlessRun
 {
     public static int Run(DesktopOptions options, QuitSignal quit)
     {
+        if (options.Autoplay)
+        {
+            // One attempt by the built-in player in a world of its own: one JSON line, exit 0; a failure exits 1.
+            return AutoplayCommand.RunAttempt(options.Level ?? 1, options.Seed ?? Pondshot.Engine.Random.DefaultSeed,
+                AutoPlayerStrength.Good, Console.Out, Console.Error);
+        }
+
         if (options.Screenshot != null)
         {
             Log.Warning("--screenshot needs a window; no picture is saved in a headless run");

@@ -1,0 +1,41 @@
+using System.Globalization;
+using System.Text;
+
+namespace Pondshot;
+
+/// <summary>How one autoplayed attempt at a level went; written as one line of JSON.</summary>
+public sealed record AttemptResult
+{
+    public int level { get; init; }
+    public int seed { get; init; }
+    public AutoPlayerStrength strength { get; init; }
+    public bool won { get; init; }
+    public int score { get; init; }
+    public int stars { get; init; }
+
+    /// <summary>Game time from the level start to its end.</summary>
+    public float seconds { get; init; }
+    public int shots { get; init; }
+    public int falls { get; init; }
+    public bool secondChance { get; init; }
+
+    /// <summary>Frames stepped (for speed figures; not part of the line).</summary>
+    public int frames { get; init; }
+
+    public string ToJson()
+    {
+        var b = new StringBuilder(192);
+        b.Append("{\"level\":").Append(level.ToString(CultureInfo.InvariantCulture));
+        b.Append(",\"seed\":").Append(seed.ToString(CultureInfo.InvariantCulture));
+        b.Append(",\"strength\":\"").Append(strength == AutoPlayerStrength.Casual ? "casual" : "good").Append('"');
+        b.Append(",\"won\":").Append(won ? "true" : "false");
+        b.Append(",\"score\":").Append(score.ToString(CultureInfo.InvariantCulture));
+        b.Append(",\"stars\":").Append(stars.ToString(CultureInfo.InvariantCulture));
+        b.Append(",\"seconds\":").Append(seconds.ToString("0.000", CultureInfo.InvariantCulture));
+        b.Append(",\"shots\":").Append(shots.ToString(CultureInfo.InvariantCulture));
+        b.Append(",\"falls\":").Append(falls.ToString(CultureInfo.InvariantCulture));
+        b.Append(",\"secondChance\":").Append(secondChance ? "true" : "false");
+        b.Append('}');
+        return b.ToString();
+    }
+}

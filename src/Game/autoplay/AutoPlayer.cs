@@ -1,0 +1,278 @@
+using System.Numerics;
+using Pondshot.Engine;
+
+namespace Pondshot;
+
+/// <summary>
+/// The built-in player. It plays the game scene with the same presses a person makes: a press in the play field
+/// fires towards the pressed point, a press on the frog swaps the two balls, a press on a dialog's button answers
+/// it. What it knows comes from <see cref="FieldEyes"/> (what is on screen); what it wants from
+/// <see cref="ShotPlanner"/>. Its own whims (aim error, thinking time, a casual player's attention) are drawn
+/// from a seeded stream of its own, so a run is the same for the same seed and never disturbs the game's numbers.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    /// <summary>How far from the frog, along the aim, the press is made (clear of the frog itself).</summary>
+    public static readonly float[] PressReaches = { 2.2f, 1.6f, 3f, 4f };
+
+    /// <summary>Seconds to wait before answering a dialog (it is still coming in before that).</summary>
+    public const float DialogDelay = 0.8f;
+
+    public AutoPlayerStrength strength;
+
+    private readonly FieldEyes eyes = new();
+    private readonly ShotPlanner planner = new();
+    private readonly FieldView view = new();
+    private AutoPlayerSettings settings = AutoPlayerSettings.Good;
+    private RandomSource random = new(1);
+    private float readySince = -1f;
+    private float thinkTime;
+    private int busyUntilFrame;
+    private bool swappedSinceShot;
+    private float dialogSeenAt = -1f;
+    private int dialogPresses;
+
+    /// <summary>Shots fired (presses that let a ball fly).</summary>
+    public int shots { get; private set; }
+
+    /// <summary>Swaps asked for.</summary>
+    public int swaps { get; private set; }
+
+    /// <summary>True once the player took the second chance it was offered.</summary>
+    public bool tookSecondChance { get; private set; }
+
+    /// <summary>The last shot chosen, for the demo's and tests' curiosity.</summary>
+    public ShotChoice? lastChoice { get; private set; }
+
+    /// <summary>Sets the strength and the seed of the player's own whims.</summary>
+    public void Configure(AutoPlayerStrength playerStrength, int seed)
+    {
+        strength = playerStrength;
+        settings = AutoPlayerSettings.For(playerStrength);
+        random = new RandomSource(unchecked(seed * 31 + 7 + (int)playerStrength * 1_000_003));
+    }
+
+    protected override void Update()
+    {
+        MainController? match = MainController.instance;
+        if (!Live.Is(match) || Time.frameCount < busyUntilFrame)
+        {
+            return;
+        }
+
+        if (AnswerDialogs())
+        {
+            eyes.Forget();
+            readySince = -1f;
+            return;
+        }
+
+        BallShooter? shooter = BallShooter.instance;
+        if (match!.status != MainController.Status.Playing || !Live.Is(shooter) || !IsReady(shooter!))
+        {
+            eyes.Forget();
+            readySince = -1f;
+            return;
+        }
+
+        eyes.Look(view, match, shooter!);
+        if (readySince < 0f)
+        {
+            readySince = Time.time;
+            thinkTime = settings.thinkMin + (settings.thinkMax - settings.thinkMin) * random.Value;
+            return;
+        }
+
+        if (Time.time - readySince < thinkTime || !eyes.HasSpeeds || view.current is not Sphere.Type current)
+        {
+            return;
+        }
+
+        Decide(shooter!, current);
+    }
+
+    private void Decide(BallShooter shooter, Sphere.Type current)
+    {
+        ShotChoice? now = planner.Plan(view, current, view.next, settings, random);
+        if (!swappedSinceShot && view.next is Sphere.Type next && next != current && settings.swapChance > 0f)
+        {
+            ShotChoice? after = planner.Plan(view, next, current, settings, random);
+            float gain = (after?.value ?? float.MinValue) - (now?.value ?? float.MinValue);
+            if (gain > settings.swapMargin && (settings.swapChance >= 1f || random.Value < settings.swapChance))
+            {
+                Swap(shooter);
+                return;
+            }
+        }
+
+        if (now is not ShotChoice choice)
+        {
+            return;
+        }
+
+        Vector3 d = choice.direction;
+        if (settings.aimNoise > 0f)
+        {
+            float degrees = (2f * random.Value - 1f) * settings.aimNoise;
+            d = ShotPlanner.Rotate(d, degrees * (MathF.PI / 180f));
+        }
+
+        if (Fire(shooter, d))
+        {
+            lastChoice = choice;
+            shots++;
+            swappedSinceShot = false;
+            readySince = -1f;
+        }
+    }
+
+    /// <summary>The frog holds a ball in place and nothing on the field is moving of its own accord.</summary>
+    private static bool IsReady(BallShooter shooter) =>
+        shooter.isInited && !shooter.isReplacing && !shooter.isExchanging && shooter.slots.Length > 0 &&
+        shooter.slots[0] != null && shooter.slots[0].HasBall && GameState.IsNormal() &&
+        !(Live.Is(DialogController.instance) && DialogController.instance!.IsDialogShowing()) &&
+        !(Live.Is(MonoUtils.instance) && MonoUtils.instance!.numDroppingBomb != 0);
+
+    /// <summary>Presses the field along <paramref name="direction"/> from the frog; false when no such press fits the field.</summary>
+    private bool Fire(BallShooter shooter, Vector3 direction)
+    {
+        Camera? camera = Camera.main;
+        if (camera == null)
+        {
+            return false;
+        }
+
+        Vector3 origin = shooter.turner.position;
+        foreach (float reach in PressReaches)
+        {
+            Vector3 world = new Vector3(origin.X, origin.Y, 0f) + reach * direction;
+            Vector3 screen = camera.WorldToScreenPoint(world);
+            if (!FitsField(shooter, new Vector2(screen.X, screen.Y)))
+            {
+                continue;
+            }
+
+            Input.state.Click(screen.X, screen.Y);
+            busyUntilFrame = Time.frameCount + 3;
+            return true;
+        }
+
+        return false;
+    }
+
+    private static bool FitsField(BallShooter shooter, Vector2 screen)
+    {
+        ScreenState s = ScreenState.Of(World.Current);
+        if (screen.X < 1f || screen.Y < 1f || screen.X > s.width - 1 || screen.Y > s.height - 1)
+        {
+            return false;
+        }
+
+        if (shooter.rectClick != null && !RectTransformUtility.RectangleContainsScreenPoint(shooter.rectClick, screen, shooter.uiCamera))
+        {
+            return false;
+        }
+
+        World w = World.Current;
+        return EventSystem.current.Raycast(w, screen) == null;
+    }
+
+    /// <summary>A press on the frog (or, without a frog to press, the swap key).</summary>
+    private void Swap(BallShooter shooter)
+    {
+        Camera? camera = Camera.main;
+        if (shooter.uiEvent != null && camera != null)
+        {
+            Vector3 screen = camera.WorldToScreenPoint(shooter.uiEvent.transform.position);
+            Input.state.Click(screen.X, screen.Y);
+        }
+        else
+        {
+            Input.state.TapKey(KeyCode.Space);
+        }
+
+        swaps++;
+        swappedSinceShot = true;
+        busyUntilFrame = Time.frameCount + 3;
+        readySince = -1f;
+    }
+
+    /// <summary>Answers the dialogs a match can open; true while one is showing.</summary>
+    private bool AnswerDialogs()
+    {
+        DialogController? dialogs = DialogController.instance;
+        if (!Live.Is(dialogs) || !dialogs!.IsDialogShowing())
+        {
+            dialogSeenAt = -1f;
+            dialogPresses = 0;
+            return false;
+        }
+
+        if (dialogSeenAt < 0f)
+        {
+            dialogSeenAt = Time.unscaledTime;
+        }
+
+        if (Time.unscaledTime - dialogSeenAt < DialogDelay * (1 + dialogPresses))
+        {
+            return true;
+        }
+
+        Dialog? open = dialogs.current;
+        if (open is SecondChanceDialog offer)
+        {
+            // Play on with the coins when there are enough; otherwise, once it can be pressed, "no thanks".
+            if (dialogPresses == 0 && CurrencyController.GetBalance() >= Const.RUBY_SECOND_CHANCE && PressButton(offer.transform, "Ruby"))
+            {
+                tookSecondChance = true;
+            }
+            else if (Time.unscaledTime - dialogSeenAt > SecondChanceDialog.NO_BUTTON_DELAY + SecondChanceDialog.NO_BUTTON_FADE + 0.2f)
+            {
+                tookSecondChance = false;
+                PressButton(offer.transform, "No");
+            }
+            else
+            {
+                return true;
+            }
+
+            dialogPresses++;
+        }
+
+        return true;
+    }
+
+    /// <summary>Clicks the middle of the button object named <paramref name="name"/> under <paramref name="root"/>.</summary>
+    private static bool PressButton(Transform root, string name)
+    {
+        Transform? t = FindDeep(root, name);
+        RectTransform? rect = t?.gameObject.GetComponent<RectTransform>();
+        if (rect == null)
+        {
+            return false;
+        }
+
+        Vector2 c = rect.screenRect.center;
+        Input.state.Click(c.X, c.Y);
+        return true;
+    }
+
+    private static Transform? FindDeep(Transform root, string name)
+    {
+        foreach (Transform child in root.Children)
+        {
+            if (child.gameObject.name == name)
+            {
+                return child;
+            }
+
+            Transform? found = FindDeep(child, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Pondshot.Engine;
+
+namespace Pondshot;
+
+/// <summary>
+/// Fills a <see cref="FieldView"/> from the scene the way a player takes it in: the balls rolling on each track
+/// (where they are, what they look like, how far they moved since the last look), the two balls in the frog and
+/// the frog itself. It reads and never changes anything.
+/// </summary>
+public sealed class FieldEyes
+{
+    /// <summary>Balls further apart than this along the track are seen as two runs with a gap between.</summary>
+    public const float TouchingDistance = Sphere.SPACING * 1.12f;
+
+    private readonly Dictionary<Sphere, float> lastAlong = new();
+    private readonly Dictionary<Sphere, float> nowAlong = new();
+    private readonly List<TrackView> tracks = new();
+    private SphereController[] trackedControllers = Array.Empty<SphereController>();
+    private float lastTime = float.NaN;
+    private int lastFrame = -10;
+
+    /// <summary>True when every ball of the latest look was also seen on the frame before, so its speed is known.</summary>
+    public bool HasSpeeds { get; private set; }
+
+    /// <summary>Drops what the last look remembered; the next look starts afresh.</summary>
+    public void Forget()
+    {
+        lastAlong.Clear();
+        lastFrame = -10;
+        HasSpeeds = false;
+    }
+
+    public void Look(FieldView view, MainController match, BallShooter shooter)
+    {
+        int frame = Time.frameCount;
+        float now = Time.time;
+        bool consecutive = frame == lastFrame + 1 && now > lastTime;
+        float dt = now - lastTime;
+        if (!ReferenceEquals(trackedControllers, match.sphereControllers))
+        {
+            trackedControllers = match.sphereControllers;
+            tracks.Clear();
+            foreach (SphereController c in trackedControllers)
+            {
+                tracks.Add(new TrackView(c.waypoints));
+            }
+
+            consecutive = false;
+        }
+
+        view.Tracks.Clear();
+        nowAlong.Clear();
+        bool allKnown = consecutive;
+        for (int k = 0; k < trackedControllers.Length; k++)
+        {
+            TrackView track = tracks[k];
+            view.Tracks.Add(track);
+            track.Balls.Clear();
+            SphereController c = trackedControllers[k];
+            if (!Live.Is(c))
+            {
+                continue;
+            }
+
+            int segment = 0;
+            float previous = float.NaN;
+            List<Sphere> spheres = c.spheres;
+            for (int i = 0; i < spheres.Count; i++)
+            {
+                Sphere s = spheres[i];
+                if (!Sphere.IsLive(s) || s.status != Sphere.Status.Moving)
+                {
+                    continue;
+                }
+
+                Vector3 p = s.transform.position;
+                float along = track.DistanceAlong(p, s.pathIndex);
+                if (!float.IsNaN(previous) && previous - along > TouchingDistance)
+                {
+                    segment++;
+                }
+
+                previous = along;
+                float velocity = 0f;
+                if (consecutive && lastAlong.TryGetValue(s, out float before))
+                {
+                    velocity = (along - before) / dt;
+                }
+                else
+                {
+                    allKnown = false;
+                }
+
+                nowAlong[s] = along;
+                track.Balls.Add(new BallSighting
+                {
+                    position = new Vector3(p.X, p.Y, 0f),
+                    type = s.type,
+                    along = along,
+                    velocity = velocity,
+                    segment = segment,
+                    ball = s,
+                });
+            }
+        }
+
+        lastAlong.Clear();
+        foreach (KeyValuePair<Sphere, float> e in nowAlong)
+        {
+            lastAlong[e.Key] = e.Value;
+        }
+
+        lastFrame = frame;
+        lastTime = now;
+        HasSpeeds = allKnown;
+
+        LookAtFrog(view, shooter);
+        view.time = now;
+        view.Prepare();
+    }
+
+    private static void LookAtFrog(FieldView view, BallShooter shooter)
+    {
+        Slot? current = shooter.slots.Length > 0 ? shooter.slots[0] : null;
+        Slot? next = shooter.slots.Length > 1 ? shooter.slots[1] : null;
+        view.current = current != null && current.HasBall ? current.sphere!.type : null;
+        view.next = next != null && next.HasBall ? next.sphere!.type : null;
+        Vector3 origin = shooter.turner.position;
+        view.aimOrigin = new Vector3(origin.X, origin.Y, 0f);
+        if (current != null && current.HasBall)
+        {
+            Vector3 p = current.sphere!.transform.position;
+            view.shotStart = new Vector3(p.X, p.Y, 0f);
+            // The ball's place on the frog, as if the frog faced straight up.
+            Vector3 fromFrog = new Vector3(p.X - origin.X, p.Y - origin.Y, 0f);
+            view.slotOffset = ShotPlanner.Rotate(fromFrog, -shooter.turner.rotation * (MathF.PI / 180f));
+            CircleCollider? collider = current.sphere.GetComponent<CircleCollider>();
+            if (collider != null)
+            {
+                view.contactDistance = 2f * collider.radius;
+            }
+        }
+
+        Camera? camera = Camera.main;
+        if (camera != null)
+        {
+            view.bounds = camera.visibleWorldRect;
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace Pondshot;
+
+/// <summary>What a soak run saw: levels played and won, memory along the way, and the first thing that went wrong.</summary>
+public sealed class SoakReport
+{
+    public int levels { get; set; }
+    public int wins { get; set; }
+    public int secondChances { get; set; }
+
+    /// <summary>Managed memory after a full collection, in bytes, after each level (index 0 = first level).</summary>
+    public List<long> memoryAfterLevel { get; } = new();
+
+    /// <summary>Levels after which the play-state stack was not back at rest.</summary>
+    public List<int> notAtRest { get; } = new();
+
+    public string? Failure { get; set; }
+
+    public double wallSeconds { get; set; }
+    public double gameSeconds { get; set; }
+
+    /// <summary>Memory after the tenth level (or the first, for shorter runs).</summary>
+    public long Baseline => memoryAfterLevel.Count == 0 ? 0 : memoryAfterLevel[Math.Min(9, memoryAfterLevel.Count - 1)];
+
+    public long End => memoryAfterLevel.Count == 0 ? 0 : memoryAfterLevel[memoryAfterLevel.Count - 1];
+
+    /// <summary>End memory over the baseline, 1.0 = no growth.</summary>
+    public double Growth => Baseline == 0 ? 1.0 : End / (double)Baseline;
+
+    public bool Passed => Failure == null && notAtRest.Count == 0 && Growth <= 1.10;
+
+    public string Summary() => string.Format(CultureInfo.InvariantCulture,
+        "{{\"soak\":{{\"levels\":{0},\"wins\":{1},\"secondChances\":{2},\"memoryAfterLevel10\":{3},\"memoryAtEnd\":{4},\"growth\":{5:0.000},\"notAtRest\":[{6}],\"gameSeconds\":{7:0.0},\"wallSeconds\":{8:0.00},\"passed\":{9}{10}}}}}",
+        levels, wins, secondChances, Baseline, End, Growth, string.Join(",", notAtRest), gameSeconds, wallSeconds,
+        Passed ? "true" : "false", Failure == null ? "" : ",\"failure\":\"" + Failure.Replace("\"", "'") + "\"");
+}

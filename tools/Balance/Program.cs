@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace Pondshot.Balance;
+
+/// <summary>
+/// The balance tool: plays levels with the built-in player and reports how they went.
+/// <code>
+///   run [--levels 1-500] [--seeds 4] [--workers N] [--docs DIR] [--raw FILE]   every level, both strengths → docs/balance.md, .png
+///   report --raw FILE [--docs DIR]                                              the report again from saved results
+///   attempt --level N [--seed S] [--casual]                                     one attempt, one JSON line
+///   soak [--levels 1-100] [--seed S] [--casual]                                 levels in a row in one process
+///   worker                                                                      (internal) attempts from standard input
+/// </code>
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        var options = ToolOptions.Parse(args.Skip(1).ToArray(), out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        string assets = options.Assets ?? AssetsFolder.Find();
+        switch (args[0])
+        {
+            case "run":
+                return BalanceRun.Run(options, assets);
+            case "report":
+                return BalanceRun.ReportOnly(options, assets);
+            case "attempt":
+                return AutoplayCommand.RunAttempt(options.First, options.Seed, options.Strength, Console.Out, Console.Error, assets);
+            case "soak":
+                return AutoplayCommand.RunSoak(options.First, options.LastOr(100), options.Seed, options.Strength, Console.Out, Console.Error, assets);
+            case "worker":
+                return WorkerLoop.Run(Console.In, Console.Out, assets);
+            default:
+                Console.Error.WriteLine("Unknown command: " + args[0]);
+                Console.Error.WriteLine(Usage);
+                return 2;
+        }
+    }
+
+    public const string Usage =
+        "Usage: Pondshot.Balance COMMAND [options]\n" +
+        "  run     [--levels 1-500] [--seeds 4] [--workers N] [--docs DIR] [--raw FILE]\n" +
+        "  report  --raw FILE [--docs DIR]\n" +
+        "  attempt --level N [--seed S] [--casual]\n" +
+        "  soak    [--levels 1-100] [--seed S] [--casual]\n" +
+        "  (every command takes --assets DIR; the default is the repository's assets folder)";
+
+    internal static string Invariant(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Pondshot.Engine;
+
+namespace Pondshot.Balance;
+
+/// <summary>
+/// A worker process of the balance run: reads "level seed strength" lines and answers each with the attempt's
+/// JSON line (or an "error" line), one world per attempt, until its input ends.
+/// </summary>
+public static class WorkerLoop
+{
+    public static int Run(TextReader input, TextWriter output, string assets)
+    {
+        Log.ConsoleEnabled = false;
+        string? line;
+        while ((line = input.ReadLine()) != null)
+        {
+            string[] parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length < 3)
+            {
+                continue;
+            }
+
+            int level = int.Parse(parts[0], CultureInfo.InvariantCulture);
+            int seed = int.Parse(parts[1], CultureInfo.InvariantCulture);
+            AutoPlayerStrength strength = parts[2] == "casual" ? AutoPlayerStrength.Casual : AutoPlayerStrength.Good;
+            string answer;
+            try
+            {
+                AttemptResult r = AttemptRunner.Run(level, seed, strength, assets);
+                answer = r.ToJson();
+            }
+            catch (Exception e)
+            {
+                answer = "{\"level\":" + level + ",\"seed\":" + seed + ",\"strength\":\"" + parts[2] + "\",\"error\":\"" +
+                         e.Message.Replace("\"", "'").Replace("\n", " ") + "\"}";
+            }
+
+            output.WriteLine(answer);
+            output.Flush();
+        }
+
+        return 0;
+    }
+}
