@@ -50,13 +50,14 @@ public class GuideController : Component
         }
     }
 
+    /// <summary>Whether the first hint of this kind in the last collected list shows; false before any list.</summary>
     public bool IsShowing(Guide.Type type)
     {
         foreach (Guide g in guides)
         {
-            if (g.type == type && g.content != null && g.content.activeSelf)
+            if (g.type == type)
             {
-                return true;
+                return g.IsAlive && g.content != null && g.content.activeSelf;
             }
         }
 

@@ -1,0 +1,103 @@
+using Pondshot.Engine;
+
+namespace Pondshot;
+
+public partial class SphereController
+{
+    /// <summary>Seconds the part ahead of a fresh gap waits before it rolls back.</summary>
+    public const float REVERSE_DELAY = 0.3f;
+
+    /// <summary>
+    /// Gap handling after any change: at every gap the part ahead rolls back when the balls on both sides match
+    /// (one roll-back at a time on all paths), and waits otherwise; a last segment with room behind it waits too.
+    /// </summary>
+    public void ArrangeSpheres(bool isExploding)
+    {
+        for (int i = 0; i < spheres.Count; i++)
+        {
+            Sphere t = spheres[i];
+            if (t.type == Sphere.Type.Pusher || Sphere.IsLive(t.follower))
+            {
+                continue;
+            }
+
+            if (i + 1 < spheres.Count)
+            {
+                Sphere p = spheres[i + 1];
+                if (p.type == Sphere.Type.Pusher || p.type == Sphere.Type.MultiColor || t.type == Sphere.Type.MultiColor || t.type == p.type)
+                {
+                    if (!GameState.IsReversing())
+                    {
+                        Reverse(t, isExploding);
+                    }
+                }
+                else
+                {
+                    Stop(t);
+                }
+            }
+            else if (DistanceToLast() >= DISTANCE_NEW_LEADER)
+            {
+                Stop(t);
+            }
+        }
+    }
+
+    /// <summary>The segment of <paramref name="t"/> stands still (its head's pusher replacement ends).</summary>
+    public void Stop(Sphere t) => SetSegment(t, 0f, false);
+
+    /// <summary>The segment of <paramref name="t"/> rolls back at <see cref="Sphere.REVERSE_SPEED"/>.</summary>
+    public void DoReverse(Sphere t) => SetSegment(t, Sphere.REVERSE_SPEED, true);
+
+    /// <summary>
+    /// Starts closing the gap behind <paramref name="t"/>: after an explosion the part ahead first stands for
+    /// <see cref="REVERSE_DELAY"/> s, then rolls back unless its tail gained a follower or went meanwhile.
+    /// </summary>
+    public void Reverse(Sphere t, bool isExploding)
+    {
+        GameState.BeginReversing();
+        if (!isExploding)
+        {
+            DoReverse(t);
+            return;
+        }
+
+        Stop(t);
+        Timer.Schedule(this, REVERSE_DELAY, () =>
+        {
+            if (Sphere.IsLive(t) && !Sphere.IsLive(t.follower))
+            {
+                DoReverse(t);
+            }
+            else
+            {
+                GameState.EndReversing();
+            }
+        });
+    }
+
+    private static void SetSegment(Sphere t, float speed, bool back)
+    {
+        for (Sphere? s = t; s != null && Sphere.IsLive(s); s = s.leader)
+        {
+            s.SetSpeedAtOnce(speed);
+            s.tweeningTo = null;
+            if (back)
+            {
+                s.direction = -1;
+            }
+
+            if (s.isHeader)
+            {
+                if (s.replacingPusher)
+                {
+                    s.replacingPusher = false;
+                    GameState.EndReplacingPusher();
+                }
+
+                s.pendingEndReplacingPusher = false;
+                break;
+            }
+        }
+    }
+}
