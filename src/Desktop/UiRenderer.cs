@@ -79,9 +79,12 @@ public sealed class UiRenderer
             uvOffset = new Vector2((white.X + white.Width * 0.5f) / texture.Width, (white.Y + white.Height * 0.5f) / texture.Height);
         }
 
+        // The texture is set again after Begin: when Begin starts a draw of another mode it resets that draw's
+        // texture to the default white one, and the pictures would come out as white boxes.
         Rlgl.CheckRenderBatchLimit(triangles.Count);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         foreach (UIVertex v in triangles)
         {
             Raylib_cs.Color c = v.color.ToRaylib();
