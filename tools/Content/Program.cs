@@ -17,6 +17,7 @@ switch (command)
 {
     case "generate":
         Pondshot.Content.Art.BallsAssets.Write(root);
+        Pondshot.Content.Art.HomeAssets.Write(root);
         Pondshot.Content.Audio.AudioGenerator.Generate(root);
         return Generator.Run(root, Console.Out);
     case "--check":
