@@ -106,23 +106,33 @@ internal static class UiMapArt
         float cx = size / 2f;
         float cy = size / 2f - 2f;
         float r = size / 2f - 7f;
-        using (SKPaint shadow = UiPaint.Shadow(4f, 120))
+        // The shadow has the pad's own notch, so the water shows through it.
+        using (SKPath outline = PadPath(cx + 1f, cy + 5f, r, PadNotch))
+        using (SKPaint shadow = UiPaint.Shadow(4f, 110))
         {
-            c.DrawCircle(cx + 1f, cy + 5f, r, shadow);
+            c.DrawPath(outline, shadow);
         }
 
-        DrawPadShape(c, cx, cy, r, face, rim, 118f);
+        DrawPadShape(c, cx, cy, r, face, rim, PadNotch);
         UiPaint.Save(s, path);
+    }
+
+    /// <summary>Direction of the notch of the level buttons' pads, in degrees (down and to the right).</summary>
+    private const float PadNotch = 62f;
+
+    private static SKPath PadPath(float cx, float cy, float r, float notchAngle)
+    {
+        var b = new SKPathBuilder();
+        b.MoveTo(cx, cy);
+        b.ArcTo(new SKRect(cx - r, cy - r, cx + r, cy + r), notchAngle + 9f, 342f, false);
+        b.Close();
+        return b.Detach();
     }
 
     /// <summary>A lily pad: a disc with a notch, veins and a lit top.</summary>
     private static void DrawPadShape(SKCanvas c, float cx, float cy, float r, SKColor face, SKColor rim, float notchAngle)
     {
-        var b = new SKPathBuilder();
-        b.MoveTo(cx, cy);
-        b.ArcTo(new SKRect(cx - r, cy - r, cx + r, cy + r), notchAngle + 12f, 336f, false);
-        b.Close();
-        using SKPath pad = b.Detach();
+        using SKPath pad = PadPath(cx, cy, r, notchAngle);
         using (SKPaint rimPaint = UiPaint.Fill(rim))
         {
             c.DrawPath(pad, rimPaint);
