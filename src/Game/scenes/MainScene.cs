@@ -31,8 +31,9 @@ public static class MainScene
 
         MonoUtils registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
         TemplatesBalls.Fill(registry);
+        ShooterTemplates.Fill(registry);
 
-        new GameObject("Ball Shooter").AddComponent<BallShooter>();
+        ShooterLayout.Build();
 
         var controllerObject = new GameObject("Main Controller");
         controllerObject.SetActive(false);
