@@ -18,6 +18,7 @@ switch (command)
     case "generate":
         Pondshot.Content.Art.BallsAssets.Write(root);
         Pondshot.Content.Art.HomeAssets.Write(root);
+        Pondshot.Content.Art.UiAssets.Write(root);
         Pondshot.Content.Audio.AudioGenerator.Generate(root);
         return Generator.Run(root, Console.Out);
     case "--check":
