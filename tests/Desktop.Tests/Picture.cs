@@ -61,5 +61,32 @@ public sealed class Picture
         return n;
     }
 
+    public static bool AreNear(Engine.Color a, Engine.Color b, int tolerance)
+    {
+        (byte ar, byte ag, byte ab) = Bytes(a);
+        (byte br, byte bg, byte bb) = Bytes(b);
+        return Math.Abs(ar - br) <= tolerance && Math.Abs(ag - bg) <= tolerance && Math.Abs(ab - bb) <= tolerance;
+    }
+
+    /// <summary>The average colour of the square of side 2 × <paramref name="radius"/> + 1 round (x, y).</summary>
+    public Engine.Color Mean(int x, int y, int radius)
+    {
+        float r = 0f, g = 0f, b = 0f;
+        int n = 0;
+        for (int yy = Math.Max(0, y - radius); yy <= Math.Min(Height - 1, y + radius); yy++)
+        {
+            for (int xx = Math.Max(0, x - radius); xx <= Math.Min(Width - 1, x + radius); xx++)
+            {
+                (byte pr, byte pg, byte pb) = this[xx, yy];
+                r += pr;
+                g += pg;
+                b += pb;
+                n++;
+            }
+        }
+
+        return new Engine.Color(r / n / 255f, g / n / 255f, b / n / 255f);
+    }
+
     public string Describe(int x, int y) => $"({x}, {y}) is {this[x, y]}";
 }

@@ -29,10 +29,14 @@ public sealed class TitleScreenWindowTests : IDisposable
         Assert.Equal((WindowHost.DefaultWidth, WindowHost.DefaultHeight), (p.Width, p.Height));
         var layout = new TitleLayout(p.Width, p.Height);
 
-        // Backdrop above, shore below.
-        Assert.True(p.IsNear(12, 12, HomeScene.BackgroundColor), p.Describe(12, 12));
-        Assert.True(p.IsNear(p.Width - 12, p.Height / 2 + 30, HomeScene.BackgroundColor), p.Describe(p.Width - 12, p.Height / 2 + 30));
-        Assert.True(p.IsNear(12, p.Height - 12, HomeScene.ShoreColor), p.Describe(12, p.Height - 12));
+        // The painted pond behind everything: water above, the reedy bank below, as the picture has them there.
+        Picture pond = Picture.Load(Path.Combine(Path.GetDirectoryName(GameProcess.DesktopDll)!, "assets", "Home", "pond.png"));
+        foreach ((int x, int y) in new[] { (12, 12), (p.Width - 12, p.Height / 2 + 30), (12, p.Height - 12) })
+        {
+            Engine.Color painted = pond.Mean(x * pond.Width / p.Width, y * pond.Height / p.Height, 4);
+            Engine.Color seen = p.Mean(x, y, 3);
+            Assert.True(Picture.AreNear(seen, painted, 10), p.Describe(x, y) + ", near it on average " + Picture.Bytes(seen) + ", the pond picture " + Picture.Bytes(painted));
+        }
 
         // The Play button in its own colour, with a white label across its middle.
         Vector2 edge = layout.PlayEdge;

@@ -4,8 +4,10 @@ using Pondshot.Engine;
 namespace Pondshot;
 
 /// <summary>
-/// The Home scene (scene 0): the game's title over the pond, the play button, the music and sound toggles,
-/// and a row kept free for the buttons that come later (daily reward, free gold, more games).
+/// The Home scene (scene 0): the painted pond, the game's logo bobbing in the upper third, the frog on its lily
+/// pad in the middle, the big play button below it, the music and sound toggles in the bottom corners, and a row
+/// kept free for the buttons that come later (daily reward, free gold, more games). The pictures are under
+/// "Home/" in the assets.
 /// </summary>
 public static class HomeScene
 {
@@ -13,6 +15,7 @@ public static class HomeScene
     public const string TitleText = "Pondshot";
     public const string TaglineText = "Pop the chains before they reach the hole";
     public const string PlayText = "Play";
+    public const int PlayFontSize = 50;
 
     /// <summary>
     /// Where the play button leads. The level map is scene 1; until it is built the button goes straight to the
@@ -20,29 +23,48 @@ public static class HomeScene
     /// </summary>
     public const int PlaySceneIndex = 2;
 
-    // The title screen keeps the look and places of the first title screen, so the two read as one game.
+    public const string Pictures = "Home/";
+
+    /// <summary>The design area; at the default window size one design pixel is one window pixel.</summary>
     public static readonly Vector2 DesignSize = TitleScene.DesignSize;
+
+    /// <summary>The pond's mid teal, behind the painted backdrop (and on the map until it has its own).</summary>
     public static readonly Color BackgroundColor = TitleScene.BackgroundColor;
-    public static readonly Color ShoreColor = TitleScene.ShoreColor;
-    public static readonly Color PadColor = new(0.24f, 0.55f, 0.27f);
-    public static readonly Color PadShadeColor = new(0.17f, 0.43f, 0.22f);
+
+    /// <summary>The logo's gold, across the middle of its letters.</summary>
     public static readonly Color TitleColor = TitleScene.TitleColor;
-    public static readonly Color TaglineColor = TitleScene.TaglineColor;
+    public static readonly Color TaglineColor = new(0.90f, 0.98f, 0.95f);
+    public static readonly Color CaptionShadowColor = new(0.02f, 0.12f, 0.14f, 0.8f);
+
+    /// <summary>The play button's green, flat across the middle of its face.</summary>
     public static readonly Color PlayColor = TitleScene.PlayColor;
+    public static readonly Color PlayCaptionShadowColor = new(0.10f, 0.34f, 0.15f, 0.9f);
 
     /// <summary>Centres and sizes in design pixels, from the middle of the screen, y up.</summary>
-    public static readonly Vector2 TitlePosition = TitleScene.TitlePosition;
-    public static readonly Vector2 TitleSize = TitleScene.TitleSize;
-    public static readonly Vector2 TaglinePosition = TitleScene.TaglinePosition;
-    public static readonly Vector2 PlayPosition = TitleScene.PlayPosition;
-    public static readonly Vector2 PlaySize = TitleScene.PlaySize;
-    public static readonly Vector2 MusicTogglePosition = new(-75f, -270f);
-    public static readonly Vector2 SoundTogglePosition = new(75f, -270f);
+    public static readonly Vector2 TitlePosition = new(0f, 300f);
+    public static readonly Vector2 TitleSize = new(520f, 190f);
+    public static readonly Vector2 TaglinePosition = new(0f, 188f);
+    public static readonly Vector2 FrogPadPosition = new(0f, -78f);
+    public static readonly Vector2 FrogPadSize = new(420f, 140f);
+
+    /// <summary>The frog stands on its feet: this is the middle of its bottom edge.</summary>
+    public static readonly Vector2 FrogFeetPosition = new(0f, -108f);
+    public static readonly Vector2 FrogSize = new(264f, 240f);
+    public static readonly Vector2 PlayPosition = new(0f, -222f);
+    public static readonly Vector2 PlaySize = new(300f, 116f);
+
+    /// <summary>The toggles sit in the bottom corners; these are their centres at the design size.</summary>
+    public static readonly Vector2 MusicTogglePosition = new(-212f, -418f);
+    public static readonly Vector2 SoundTogglePosition = new(212f, -418f);
+    public static readonly float IconToggleSize = 88f;
+
+    /// <summary>Size of the captioned on/off buttons (<see cref="Toggle{T}"/>, used by dialogs).</summary>
     public static readonly Vector2 ToggleSize = new(130f, 60f);
 
     /// <summary>The row where later buttons go (daily reward, free gold, more games).</summary>
     public const string ExtraButtonsName = "Extra Buttons";
-    public static readonly Vector2 ExtraButtonsPosition = new(0f, -380f);
+    public static readonly Vector2 ExtraButtonsPosition = new(0f, -340f);
+    public static readonly Vector2 ExtraButtonsSize = new(300f, 90f);
 
     public static void Build()
     {
@@ -57,18 +79,16 @@ public static class HomeScene
 
         Canvas canvas = UiKit.Canvas("Home Canvas", null, 0);
         Transform ui = canvas.transform;
-        Scenery(ui);
+        Backdrop(ui);
+        Logo(ui);
+        Frog(ui);
 
-        UiKit.Label("Title Shadow", ui, TitlePosition + new Vector2(4f, -5f), TitleSize, TitleText, TitleScene.TitleFontSize, ShoreColor);
-        UiKit.Label("Title", ui, TitlePosition, TitleSize, TitleText, TitleScene.TitleFontSize, TitleColor);
-        UiKit.Label("Tagline", ui, TaglinePosition, new Vector2(500f, 40f), TaglineText, 20, TaglineColor);
-
-        Button play = UiKit.Button("Play", ui, PlayPosition, PlaySize, PlayText, TitleScene.PlayFontSize, PlayColor);
+        Button play = PlayButton(ui);
         play.onClick.AddListener(home.OnClickPlay);
 
-        Toggle<ButtonMusicToggle>(ui, "Music", MusicTogglePosition);
-        Toggle<ButtonSoundToggle>(ui, "Sound", SoundTogglePosition);
-        UiKit.Element(ExtraButtonsName, ui, ExtraButtonsPosition, new Vector2(480f, 90f));
+        IconToggle<ButtonMusicToggle>(ui, "Music", MusicTogglePosition, "music");
+        IconToggle<ButtonSoundToggle>(ui, "Sound", SoundTogglePosition, "sound");
+        UiKit.Element(ExtraButtonsName, ui, ExtraButtonsPosition, ExtraButtonsSize);
 
         Popups(canvas);
     }
@@ -96,6 +116,31 @@ public static class HomeScene
         ToggleLook look = button.gameObject.AddComponent<ToggleLook>();
         look.toggle = toggle;
         look.caption = button.GetComponentInChildren<Text>();
+        look.label = label;
+        return toggle;
+    }
+
+    /// <summary>
+    /// A round on/off button of type T in a bottom corner, showing picture <paramref name="icon"/> + "_on" or
+    /// "_off"; <paramref name="position"/> is its centre at the design size, from the middle of the screen.
+    /// </summary>
+    public static T IconToggle<T>(Transform parent, string label, Vector2 position, string icon) where T : TButton, new()
+    {
+        Vector2 size = new(IconToggleSize, IconToggleSize);
+        RectTransform rect = UiKit.Element(label + " Toggle", parent, Vector2.Zero, size);
+        Vector2 corner = new(position.X < 0f ? 0f : 1f, 0f);
+        rect.anchorMin = corner;
+        rect.anchorMax = corner;
+        rect.anchoredPosition = position + DesignSize * 0.5f - corner * DesignSize;
+        Image image = rect.gameObject.AddComponent<Image>();
+        Button button = rect.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        T toggle = rect.gameObject.AddComponent<T>();
+        toggle.on = UiKit.Picture(Pictures + icon + "_on");
+        toggle.off = UiKit.Picture(Pictures + icon + "_off");
+        image.sprite = toggle.isOn ? toggle.on : toggle.off;
+        ToggleLook look = rect.gameObject.AddComponent<ToggleLook>();
+        look.toggle = toggle;
         look.label = label;
         return toggle;
     }
@@ -140,25 +185,40 @@ public static class HomeScene
         background.gameObject.SetActive(false);
     }
 
-    private static void Scenery(Transform ui)
+    /// <summary>The painted pond, covering the screen at its own proportions.</summary>
+    private static void Backdrop(Transform ui)
     {
-        RectTransform shore = UiKit.Element("Shore", ui, Vector2.Zero, Vector2.Zero);
-        shore.anchorMin = Vector2.Zero;
-        shore.anchorMax = new Vector2(1f, 0f);
-        shore.pivot = new Vector2(0.5f, 0f);
-        shore.sizeDelta = new Vector2(0f, TitleScene.ShoreHeight);
-        shore.anchoredPosition = Vector2.Zero;
-        shore.gameObject.AddComponent<Image>().color = ShoreColor;
+        Image pond = UiKit.Picture("Pond", ui, Vector2.Zero, DesignSize, Pictures + "pond");
+        pond.gameObject.AddComponent<CoverFit>().aspect = 720f / 1280f;
+    }
 
-        // Lily pads drifting on the pond, clear of the buttons.
-        (Vector2 Position, float Size)[] pads = { (new(-190f, 20f), 74f), (new(185f, -40f), 92f), (new(-160f, -215f), 58f), (new(200f, 330f), 52f), (new(-205f, 360f), 40f) };
-        for (int i = 0; i < pads.Length; i++)
-        {
-            Vector2 size = new(pads[i].Size, pads[i].Size * 0.62f);
-            RectTransform shade = UiKit.Element("Lily Pad Shade " + i, ui, pads[i].Position + new Vector2(3f, -4f), size);
-            shade.gameObject.AddComponent<Image>().color = PadShadeColor;
-            RectTransform pad = UiKit.Element("Lily Pad " + i, ui, pads[i].Position, size);
-            pad.gameObject.AddComponent<Image>().color = PadColor;
-        }
+    /// <summary>The logo with the tagline under it, bobbing gently.</summary>
+    private static void Logo(Transform ui)
+    {
+        Image logo = UiKit.Picture("Title", ui, TitlePosition, TitleSize, Pictures + "logo");
+        logo.transform.DOLocalMoveY(TitlePosition.Y + 7f, 1.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        UiKit.ShadowLabel("Tagline", ui, TaglinePosition, new Vector2(500f, 32f), TaglineText, 20, TaglineColor, CaptionShadowColor, 2f);
+    }
+
+    /// <summary>The frog on its lily pad, breathing slowly: it swells from its feet, the pad stays still.</summary>
+    private static void Frog(Transform ui)
+    {
+        UiKit.Picture("Frog Pad", ui, FrogPadPosition, FrogPadSize, Pictures + "frog_pad");
+        Image frog = UiKit.Picture("Frog", ui, FrogFeetPosition, FrogSize, Pictures + "frog");
+        frog.rectTransform.pivot = new Vector2(0.5f, 0f);
+        frog.transform.DOScale(new Vector3(1.025f, 0.965f, 1f), 1.25f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>The big glossy play button with its caption, pulsing a little to ask for a press.</summary>
+    private static Button PlayButton(Transform ui)
+    {
+        RectTransform rect = UiKit.Element("Play", ui, PlayPosition, PlaySize);
+        Image image = rect.gameObject.AddComponent<Image>();
+        image.sprite = UiKit.Picture(Pictures + "play_button");
+        Button play = rect.gameObject.AddComponent<Button>();
+        play.targetGraphic = image;
+        UiKit.ShadowLabel("Label", rect.transform, new Vector2(0f, 6f), PlaySize, PlayText, PlayFontSize, Color.white, PlayCaptionShadowColor, 4f);
+        rect.transform.DOScale(1.04f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        return play;
     }
 }

@@ -1,8 +1,12 @@
+using System.Numerics;
 using Pondshot.Engine;
 
 namespace Pondshot;
 
-/// <summary>Shows an on/off button's state in its colour and caption, for buttons drawn without pictures.</summary>
+/// <summary>
+/// Shows an on/off button's state. A button with on and off pictures swaps them itself; this gives it a little
+/// bounce when it flips. A button drawn without pictures shows its state in its colour and caption instead.
+/// </summary>
 public class ToggleLook : Component
 {
     public TButton? toggle;
@@ -24,11 +28,24 @@ public class ToggleLook : Component
             return;
         }
 
+        bool flipped = shown != null;
         shown = toggle.IsOn;
-        Image? image = toggle.GetComponent<Image>();
-        if (image != null)
+        bool pictured = toggle.on != null || toggle.off != null;
+        if (pictured)
         {
-            image.color = toggle.IsOn ? onColor : offColor;
+            if (flipped)
+            {
+                transform.DOKill(complete: true);
+                transform.DOPunchScale(new Vector3(0.18f, 0.18f, 0f), 0.3f, 6, 0.6f);
+            }
+        }
+        else
+        {
+            Image? image = toggle.GetComponent<Image>();
+            if (image != null)
+            {
+                image.color = toggle.IsOn ? onColor : offColor;
+            }
         }
 
         if (caption != null)

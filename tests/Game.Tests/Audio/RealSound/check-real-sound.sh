@@ -27,12 +27,13 @@ ALSA_CONFIG_PATH="$work/asound.conf" xvfb-run -a -s "-screen 0 1280x1280x24" bas
   done
   [ -n "$wid" ] || { echo "no game window"; cat "$1/game.log"; kill $game; exit 1; }
   sleep 2
-  # The sound toggle sits 75 px right of the middle and 270 px below it, at the default 540x960 window.
-  xdotool mousemove --window "$wid" 300 700
+  # The sound toggle sits in the bottom right corner, 212 px right of the middle and 418 px below it, at the
+  # default 540x960 window.
+  xdotool mousemove --window "$wid" 300 560
   sleep 0.2
-  xdotool mousemove --window "$wid" 345 750 mousedown 1 sleep 0.15 mouseup 1
+  xdotool mousemove --window "$wid" 482 898 mousedown 1 sleep 0.15 mouseup 1
   sleep 0.6
-  xdotool mousemove --window "$wid" 345 750 mousedown 1 sleep 0.15 mouseup 1
+  xdotool mousemove --window "$wid" 482 898 mousedown 1 sleep 0.15 mouseup 1
   sleep 1.5
   kill $game 2>/dev/null || true
   wait $game 2>/dev/null || true
