@@ -12,6 +12,12 @@ public static class AttemptRunner
     /// <summary>An attempt that has not ended after this much game time is reported as stuck.</summary>
     public const float MaxGameSeconds = 1800f;
 
+    /// <summary>Game seconds the field may stay busy (nothing can be fired) before the attempt counts as stuck.</summary>
+    public const float MaxBusySeconds = 90f;
+
+    /// <summary>Game seconds every track may stand empty and spawned out before the attempt counts as stuck.</summary>
+    public const float MaxEmptySeconds = 30f;
+
     /// <summary>A fresh world for one run: in-memory save, the game's assets, a recording sound device, seeded.</summary>
     public static World CreateWorld(int seed, string? assetsRoot)
     {
@@ -34,6 +40,20 @@ public static class AttemptRunner
         return Play(host, hook, level, seed, maxSeconds);
     }
 
+    /// <summary>Every track has spawned all its waves and holds no ball any more.</summary>
+    private static bool AllTracksDone(MainController match)
+    {
+        foreach (SphereController c in match.sphereControllers)
+        {
+            if (!Live.Is(c) || !c.completeSpawning || c.spheres.Count > 0)
+            {
+                return false;
+            }
+        }
+
+        return match.sphereControllers.Length > 0;
+    }
+
     /// <summary>Loads the game scene of <paramref name="level"/> in the host's world and plays it to its end.</summary>
     public static AttemptResult Play(HeadlessHost host, AutoPlayHook hook, int level, int seed, float maxSeconds = MaxGameSeconds)
     {
@@ -46,6 +66,7 @@ public static class AttemptRunner
                                throw new AttemptException("the game scene of level " + level + " has no match controller");
         AutoPlayer player = hook.player ?? throw new AttemptException("the built-in player was not put into the game scene");
         float start = world.Clock.Time;
+        float busySince = start, emptySince = start;
         int frames = 0;
         int maxFrames = (int)(maxSeconds / world.Clock.FixedStep);
         while (match.status != MainController.Status.Completed)
@@ -67,6 +88,28 @@ public static class AttemptRunner
 
             host.StepFrame();
             frames++;
+            float now = world.Clock.Time;
+            if (GameState.IsNormal() || match.status != MainController.Status.Playing)
+            {
+                busySince = now;
+            }
+
+            if (!AllTracksDone(match))
+            {
+                emptySince = now;
+            }
+
+            if (now - busySince > MaxBusySeconds)
+            {
+                throw new AttemptException("level " + level + " with seed " + seed + " is stuck: the field has been busy (" +
+                                           string.Join(",", GameState.Entries) + ") for " + MaxBusySeconds + " s at " + (now - start).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s");
+            }
+
+            if (now - emptySince > MaxEmptySeconds)
+            {
+                throw new AttemptException("level " + level + " with seed " + seed + " is stuck: every track is empty and spawned out, " +
+                                           "but only " + match.numCompletePaths + " of " + match.numPaths + " paths counted as cleared");
+            }
         }
 
         return new AttemptResult

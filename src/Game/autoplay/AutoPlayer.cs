@@ -52,7 +52,17 @@ public sealed class AutoPlayer : Component
         random = new RandomSource(unchecked(seed * 31 + 7 + (int)playerStrength * 1_000_003));
     }
 
+    /// <summary>Stopwatch ticks all built-in players of this process spent looking and thinking (for speed figures).</summary>
+    public static long thinkingTicks;
+
     protected override void Update()
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        UpdateInner();
+        thinkingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+    }
+
+    private void UpdateInner()
     {
         MainController? match = MainController.instance;
         if (!Live.Is(match) || Time.frameCount < busyUntilFrame)
@@ -83,7 +93,8 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (Time.time - readySince < thinkTime || !eyes.HasSpeeds || view.current is not Sphere.Type current)
+        // Nothing on the field to aim at: wait for the next wave rather than throw the ball away.
+        if (Time.time - readySince < thinkTime || !eyes.HasSpeeds || view.current is not Sphere.Type current || view.BallCount() == 0)
         {
             return;
         }

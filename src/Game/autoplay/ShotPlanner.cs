@@ -21,10 +21,14 @@ public sealed class ShotPlanner
 
     private readonly ShotJudge judge = new();
 
+    /// <summary>Outcomes already worked out in this plan, by track, ball hit and side.</summary>
+    private readonly Dictionary<int, ShotOutcome> judged = new();
+
     /// <summary>The best shot for <paramref name="colour"/>, or null when no direction is worth anything at all.</summary>
     public ShotChoice? Plan(FieldView view, Sphere.Type colour, Sphere.Type? nextColour, AutoPlayerSettings settings, RandomSource random)
     {
         ShotChoice? best = null;
+        judged.Clear();
         float[] offsets = settings.aimsAtGaps ? GapOffsets : CentreOnly;
         for (int k = 0; k < view.Tracks.Count; k++)
         {
@@ -70,7 +74,13 @@ public sealed class ShotPlanner
     private void Consider(FieldView view, Vector3 d, Sphere.Type colour, Sphere.Type? nextColour, AutoPlayerSettings settings, ref ShotChoice? best)
     {
         ShotLanding landing = ShotPredictor.Predict(view, d);
-        ShotOutcome outcome = judge.Judge(view, landing, colour, nextColour, settings);
+        int key = landing.hits ? (landing.track * 4096 + landing.ball) * 2 + (landing.inFront ? 1 : 0) : -1;
+        if (!judged.TryGetValue(key, out ShotOutcome outcome))
+        {
+            outcome = judge.Judge(view, landing, colour, nextColour, settings);
+            judged[key] = outcome;
+        }
+
         if (best is { } b && outcome.value <= b.value)
         {
             return;
