@@ -8,6 +8,7 @@ public partial class MainController
     public void IncreaseFallingHole()
     {
         numBallFallHoles += 1;
+        Log.Info("Ball fell into the hole: " + numBallFallHoles.ToString(System.Globalization.CultureInfo.InvariantCulture));
         LoseDisplay?.ShowBallLoses(NUM_BALL_FAIL - numBallFallHoles);
         if (numBallFallHoles == NUM_BALL_FAIL)
         {
