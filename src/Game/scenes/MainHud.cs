@@ -43,7 +43,16 @@ public static partial class MainHud
         if (Application.isDevelopmentBuild)
         {
             Button next = UiKit.Button("Next Level", ui, new Vector2(232f, -455f), new Vector2(70f, 34f), "Next", 16, DialogTemplates.NoColor);
-            next.onClick.AddListener(CheckPlayAll.PlayNextLevel);
+            next.onClick.AddListener(() =>
+            {
+                // Stepping starts from the level on the field unless the map's picker chose one.
+                if (CheckPlayAll.level == 0)
+                {
+                    CheckPlayAll.level = match.level;
+                }
+
+                CheckPlayAll.PlayNextLevel();
+            });
         }
 
         new GameObject("Tallyn").AddComponent<TallynManager>();

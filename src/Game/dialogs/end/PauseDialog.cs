@@ -61,11 +61,7 @@ public class PauseDialog : YesNoDialog
         }
         else
         {
-            LivesController.ShowMoreLivesDialog(() => CUtils.ReloadScene(true), () =>
-            {
-                ContinueClick();
-                PlayClick();
-            });
+            LivesController.ShowMoreLivesDialog(() => CUtils.ReloadScene(true), ContinueClick);
         }
 
         PlayClick();
