@@ -19,6 +19,7 @@ switch (command)
         Pondshot.Content.Art.BallsAssets.Write(root);
         Pondshot.Content.Art.HomeAssets.Write(root);
         Pondshot.Content.Art.UiAssets.Write(root);
+        Pondshot.Content.Art.EffectsAssets.Write(root);
         Pondshot.Content.Audio.AudioGenerator.Generate(root);
         return Generator.Run(root, Console.Out);
     case "--check":

@@ -85,7 +85,7 @@ public partial class Sphere
         MonoUtils? registry = MonoUtils.instance;
         if (Live.Is(registry) && registry!.sphereExplosion != null)
         {
-            registry.sphereExplosion.Instantiate(transform.position);
+            OnBurstEffect(registry.sphereExplosion.Instantiate(transform.position));
         }
     }
 

@@ -133,6 +133,13 @@ public partial class Sphere
         return go;
     }
 
+    /// <summary>A burst takes the colour of the ball (a covered ball bursts in its real colour).</summary>
+    private void OnBurstEffect(GameObject effect)
+    {
+        BurstLook? look = effect.GetComponent<BurstLook>();
+        look?.Show(type == Type.Hidden ? hiddenType : type);
+    }
+
     /// <summary>A flying bomb reached chain ball <paramref name="c"/>: it blasts the balls around it.</summary>
     private void OnBombTouch(Sphere c)
     {

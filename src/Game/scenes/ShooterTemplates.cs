@@ -53,6 +53,12 @@ public static class ShooterTemplates
         }
 
         registry.sphereColors = colours;
+        Template? burst = registry.sphereExplosion;
+        if (burst != null)
+        {
+            registry.sphereExplosion = new Template("SphereExplosion", () => MakeColouredBurst(burst));
+        }
+
         registry.bombExplosion = new Template("BombExplosion", MakeBlast);
         registry.colorExplosion = new Template("ColorExplosion", MakeColourChange);
         registry.hiddenExplosion = new Template("HiddenExplosion", MakeReveal);
@@ -68,6 +74,45 @@ public static class ShooterTemplates
         }
 
         return new BallMaterial(name, sprites, TemplatesBalls.RollPeriod);
+    }
+
+    /// <summary>A ball's burst: the sparks of the plain burst, and shards and a flash in the ball's own colour.</summary>
+    private static GameObject MakeColouredBurst(Template plain)
+    {
+        GameObject root = plain.Instantiate();
+        var shardsObject = new GameObject("Shards", root.transform);
+        ParticleBurst shards = shardsObject.AddComponent<ParticleBurst>();
+        shards.sprite = Sprite.Create(Folder + "shard", 28, 28, 100f);
+        shards.count = 9;
+        shards.minSpeed = 1.4f;
+        shards.maxSpeed = 3.2f;
+        shards.minLifetime = 0.35f;
+        shards.maxLifetime = 0.6f;
+        shards.startSize = 0.26f;
+        shards.endSize = 0.06f;
+        shards.drag = 3f;
+        shards.gravity = 2f;
+        shards.maxAngularSpeed = 540f;
+        shards.sortingOrder = 8;
+        shards.destroyWhenDone = true;
+
+        var flashObject = new GameObject("Flash", root.transform);
+        ParticleBurst flash = flashObject.AddComponent<ParticleBurst>();
+        flash.sprite = Sprite.Create(Folder + "change_ring", 96, 96, 100f);
+        flash.count = 1;
+        flash.minSpeed = 0f;
+        flash.maxSpeed = 0f;
+        flash.minLifetime = 0.28f;
+        flash.maxLifetime = 0.28f;
+        flash.startSize = 0.35f;
+        flash.endSize = 0.95f;
+        flash.sortingOrder = 9;
+        flash.destroyWhenDone = true;
+
+        BurstLook look = root.AddComponent<BurstLook>();
+        look.colours = Paints;
+        look.bursts = new[] { shards, flash };
+        return root;
     }
 
     /// <summary>The bomb's blast: a flash ring that swells and fades, fire sparks and smoke.</summary>

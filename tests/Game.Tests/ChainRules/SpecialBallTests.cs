@@ -207,4 +207,47 @@ public class SpecialBallTests
         Assert.Equal(0, scene.Match.score);
         scene.AssertBackAtRest();
     }
+
+    [Fact]
+    public void A_shot_that_passed_over_a_pusher_and_leads_the_part_behind_it_replaces_that_pusher()
+    {
+        var scene = new RulesScene();
+        SphereController c = scene.Chain();
+        List<Sphere> ahead = scene.Segment(c, 13f, Kinds("Y R P"));
+        Sphere pusher = ahead[2];
+        List<Sphere> rear = scene.Segment(c, pusher.transform.position.X - 0.9f, Kinds("G B P"));
+        Sphere shot = scene.FireUpAt(c, Sphere.Type.Sphere5, pusher.transform.position.X - 0.4f);
+        Assert.True(scene.Until(() => shot.status == Sphere.Status.Joining, 30));
+        Assert.Same(pusher, shot.touchedPusher);
+        Assert.True(shot.pendingReplacingPusher);
+        Assert.Same(rear[0], shot.jointFollower);
+        Assert.Equal(Sphere.Status.Moving, pusher.status);
+
+        Assert.True(scene.Until(() => shot.status == Sphere.Status.Moving, 10));
+        Assert.Equal(Sphere.Status.Destroyed, pusher.status);
+        Assert.True(shot.replacingPusher);
+        Assert.Equal(1f + Sphere.REPLACE_SPEED, shot.speed, 3);
+        Assert.True(GameState.IsReplacingPusher());
+
+        Assert.True(scene.Until(() => ReferenceEquals(shot.leader, ahead[1]), 120), Segments(c));
+        Assert.False(shot.replacingPusher);
+        Assert.Equal(1f, shot.speed, 3);
+        Assert.Equal("Y R V G B P", Segments(c));
+        Assert.Equal(0, scene.Match.score);
+        scene.AssertBackAtRest();
+    }
+
+    [Fact]
+    public void A_bomb_at_a_ball_next_to_a_pusher_stops_its_reach_at_the_pusher()
+    {
+        var scene = new RulesScene();
+        SphereController c = scene.Chain();
+        List<Sphere> seg = scene.Segment(c, 12f, Kinds("R G P B Y V"));
+        Sphere bomb = scene.FireUpAt(c, Sphere.Type.Bomb, seg[1].transform.position.X);
+        Assert.True(scene.Until(() => bomb.status == Sphere.Status.Destroyed, 30));
+        scene.Frames(1);
+        // The pusher is left leading the path, so it goes too.
+        Assert.Equal("B Y V", Codes(c));
+        Assert.Equal(scene.ScoreFor(2) + SphereController.PUSHER_SCORE, scene.Match.score);
+    }
 }
