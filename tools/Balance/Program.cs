@@ -9,6 +9,7 @@ namespace Pondshot.Balance;
 ///   report --raw FILE [--docs DIR]                                              the report again from saved results
 ///   attempt --level N [--seed S] [--casual]                                     one attempt, one JSON line
 ///   soak [--levels 1-100] [--seed S] [--casual]                                 levels in a row in one process
+///   bench --level N [--seed S] [--seeds K] [--casual]                            K attempts of one level in one process, timed
 ///   worker                                                                      (internal) attempts from standard input
 /// </code>
 /// </summary>
@@ -41,6 +42,8 @@ public static class Program
                 return AutoplayCommand.RunAttempt(options.First, options.Seed, options.Strength, Console.Out, Console.Error, assets);
             case "soak":
                 return AutoplayCommand.RunSoak(options.First, options.LastOr(100), options.Seed, options.Strength, Console.Out, Console.Error, assets);
+            case "bench":
+                return SpeedBench.Run(options, assets);
             case "worker":
                 return WorkerLoop.Run(Console.In, Console.Out, assets);
             default:
@@ -56,6 +59,7 @@ public static class Program
         "  report  --raw FILE [--docs DIR]\n" +
         "  attempt --level N [--seed S] [--casual]\n" +
         "  soak    [--levels 1-100] [--seed S] [--casual]\n" +
+        "  bench   --level N [--seed S] [--seeds K] [--casual]\n" +
         "  (every command takes --assets DIR; the default is the repository's assets folder)";
 
     internal static string Invariant(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);

@@ -4,7 +4,7 @@ namespace Pondshot;
 
 /// <summary>
 /// Plays one attempt at a level without a window, as fast as the machine allows: a fresh world over an in-memory
-/// save (a new player's: ten coins, all hints unseen), the game scene of the level, the built-in player, and the
+/// save (a new player's: ten coins, all hints unseen) and a silent sound device, the game scene of the level, the built-in player, and the
 /// fixed clock stepped until the level ends. The same level, seed and strength always give the same result.
 /// </summary>
 public static class AttemptRunner
@@ -18,13 +18,32 @@ public static class AttemptRunner
     /// <summary>Game seconds every track may stand empty and spawned out before the attempt counts as stuck.</summary>
     public const float MaxEmptySeconds = 30f;
 
-    /// <summary>A fresh world for one run: in-memory save, the game's assets, a recording sound device, seeded.</summary>
+    private static ResourceStore? sharedStore;
+
+    /// <summary>
+    /// The asset store, one per process and folder: it only reads, and what it decodes (pictures) it keeps, so
+    /// attempt after attempt in one worker need not decode the same track pictures again.
+    /// </summary>
+    private static ResourceStore SharedStore(string? root)
+    {
+        ResourceStore? s = sharedStore;
+        string full = Path.GetFullPath(root ?? ResourceStore.DefaultRoot);
+        if (s == null || s.Root != full)
+        {
+            s = new ResourceStore(full);
+            sharedStore = s;
+        }
+
+        return s;
+    }
+
+    /// <summary>A fresh world for one run: in-memory save, the game's assets, a silent sound device, seeded.</summary>
     public static World CreateWorld(int seed, string? assetsRoot)
     {
         var world = new World();
         world.SetService(new KeyValueStore());
-        world.SetService(new ResourceStore(assetsRoot));
-        world.SetService<IAudioDevice>(new RecordingAudioDevice());
+        world.SetService(SharedStore(assetsRoot));
+        world.SetService<IAudioDevice>(new HeadlessAudio());
         Engine.Random.InitState(seed);
         GameScenes.Register(world);
         return world;

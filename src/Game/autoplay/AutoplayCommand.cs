@@ -75,7 +75,9 @@ public static class AutoplayCommand
             output.WriteLine(report.Summary());
             if (!report.Passed)
             {
-                errors.WriteLine("Soak run failed: " + report.Failure);
+                errors.WriteLine("Soak run failed: " + (report.Failure ?? (report.notAtRest.Count > 0
+                    ? "the play-state stack was not at rest after levels " + string.Join(", ", report.notAtRest)
+                    : "memory grew by a factor of " + report.Growth.ToString("0.000", CultureInfo.InvariantCulture) + " after the tenth level")));
                 return 1;
             }
 

@@ -12,8 +12,14 @@ public sealed class SoakReport
     /// <summary>Managed memory after a full collection, in bytes, after each level (index 0 = first level).</summary>
     public List<long> memoryAfterLevel { get; } = new();
 
+    /// <summary>The process's working set after each level, in bytes (reported; the check uses managed memory).</summary>
+    public List<long> workingSetAfterLevel { get; } = new();
+
     /// <summary>Levels after which the play-state stack was not back at rest.</summary>
     public List<int> notAtRest { get; } = new();
+
+    /// <summary>Levels the game got stuck in (see <see cref="AttemptRunner"/>); the run goes on past them.</summary>
+    public List<string> stuck { get; } = new();
 
     public string? Failure { get; set; }
 
@@ -31,7 +37,9 @@ public sealed class SoakReport
     public bool Passed => Failure == null && notAtRest.Count == 0 && Growth <= 1.10;
 
     public string Summary() => string.Format(CultureInfo.InvariantCulture,
-        "{{\"soak\":{{\"levels\":{0},\"wins\":{1},\"secondChances\":{2},\"memoryAfterLevel10\":{3},\"memoryAtEnd\":{4},\"growth\":{5:0.000},\"notAtRest\":[{6}],\"gameSeconds\":{7:0.0},\"wallSeconds\":{8:0.00},\"passed\":{9}{10}}}}}",
+        "{{\"soak\":{{\"levels\":{0},\"wins\":{1},\"secondChances\":{2},\"memoryAfterLevel10\":{3},\"memoryAtEnd\":{4},\"growth\":{5:0.000},\"workingSetAfterLevel10\":{12},\"workingSetAtEnd\":{13},\"notAtRest\":[{6}],\"stuck\":{11},\"gameSeconds\":{7:0.0},\"wallSeconds\":{8:0.00},\"passed\":{9}{10}}}}}",
         levels, wins, secondChances, Baseline, End, Growth, string.Join(",", notAtRest), gameSeconds, wallSeconds,
-        Passed ? "true" : "false", Failure == null ? "" : ",\"failure\":\"" + Failure.Replace("\"", "'") + "\"");
+        Passed ? "true" : "false", Failure == null ? "" : ",\"failure\":\"" + Failure.Replace("\"", "'") + "\"", stuck.Count,
+        workingSetAfterLevel.Count == 0 ? 0 : workingSetAfterLevel[Math.Min(9, workingSetAfterLevel.Count - 1)],
+        workingSetAfterLevel.Count == 0 ? 0 : workingSetAfterLevel[^1]);
 }

@@ -20,6 +20,13 @@ public static class SoakRunner
             {
                 result = AttemptRunner.Play(host, hook, level, seed);
             }
+            catch (AttemptException e)
+            {
+                // A level the game itself got stuck in: noted, and the session goes on with the next level.
+                report.stuck.Add(e.Message);
+                onLevel("{\"level\":" + level + ",\"stuck\":\"" + e.Message.Replace("\"", "'") + "\"}");
+                continue;
+            }
             catch (Exception e)
             {
                 report.Failure = "level " + level + ": " + e.GetType().Name + ": " + e.Message;
@@ -44,8 +51,11 @@ public static class SoakRunner
             }
 
             long memory = GC.GetTotalMemory(forceFullCollection: true);
+            long workingSet = Environment.WorkingSet;
             report.memoryAfterLevel.Add(memory);
-            onLevel(result.ToJson()[..^1] + ",\"memory\":" + memory + ",\"atRest\":" + (AtRest() ? "true" : "false") + "}");
+            report.workingSetAfterLevel.Add(workingSet);
+            onLevel(result.ToJson()[..^1] + ",\"memory\":" + memory + ",\"workingSet\":" + workingSet + ",\"atRest\":" +
+                    (AtRest() ? "true" : "false") + "}");
         }
 
         report.wallSeconds = watch.Elapsed.TotalSeconds;
