@@ -83,12 +83,12 @@ public static class ShooterTemplates
         var shardsObject = new GameObject("Shards", root.transform);
         ParticleBurst shards = shardsObject.AddComponent<ParticleBurst>();
         shards.sprite = Sprite.Create(Folder + "shard", 28, 28, 100f);
-        shards.count = 9;
-        shards.minSpeed = 1.4f;
-        shards.maxSpeed = 3.2f;
+        shards.count = 14;
+        shards.minSpeed = 1.6f;
+        shards.maxSpeed = 3.8f;
         shards.minLifetime = 0.35f;
         shards.maxLifetime = 0.6f;
-        shards.startSize = 0.26f;
+        shards.startSize = 0.32f;
         shards.endSize = 0.06f;
         shards.drag = 3f;
         shards.gravity = 2f;
@@ -104,14 +104,16 @@ public static class ShooterTemplates
         flash.maxSpeed = 0f;
         flash.minLifetime = 0.28f;
         flash.maxLifetime = 0.28f;
-        flash.startSize = 0.35f;
-        flash.endSize = 0.95f;
+        flash.startSize = 0.4f;
+        flash.endSize = 1.3f;
+        flash.startColor = new Color(1f, 1f, 0.9f, 0.9f);
+        flash.endColor = new Color(1f, 1f, 1f, 0f);
         flash.sortingOrder = 9;
         flash.destroyWhenDone = true;
 
         BurstLook look = root.AddComponent<BurstLook>();
         look.colours = Paints;
-        look.bursts = new[] { shards, flash };
+        look.bursts = new[] { shards };
         return root;
     }
 
