@@ -69,7 +69,7 @@ public static class BalanceRun
         Directory.CreateDirectory(options.Docs);
         string md = Path.Combine(options.Docs, "balance.md");
         string png = Path.Combine(options.Docs, "balance.png");
-        File.WriteAllText(md, ReportWriter.Write(stats, options.Seeds, wall, options.Workers));
+        File.WriteAllText(md, ReportWriter.Write(stats, results.Where(r => r.error != null).ToList(), options.Seeds, wall, options.Workers));
         PlotWriter.Write(stats, png);
         Console.WriteLine("Wrote " + md + " and " + png);
         int errors = results.Count(r => r.error != null);

@@ -6,7 +6,7 @@ namespace Pondshot.Balance;
 /// <summary>Writes docs/balance.md: how the run was made, a summary per stage, then every level.</summary>
 public static class ReportWriter
 {
-    public static string Write(List<LevelStats> stats, int seeds, double? wallSeconds, int workers)
+    public static string Write(List<LevelStats> stats, List<AttemptLine> failed, int seeds, double? wallSeconds, int workers)
     {
         var b = new StringBuilder();
         b.AppendLine("# Level balance");
@@ -33,6 +33,14 @@ public static class ReportWriter
         b.AppendLine(string.Format(CultureInfo.InvariantCulture,
             "Levels won by the good player in at least one attempt: {0} of {1}; in every attempt: {2}. Levels never won by the good player: {3}.",
             stats.Count - unwon, stats.Count, goodAll, unwon == 0 ? "none" : string.Join(", ", stats.Where(s => s.goodWins == 0).Select(s => s.level))));
+        if (failed.Count > 0)
+        {
+            b.AppendLine();
+            b.AppendLine(string.Format(CultureInfo.InvariantCulture,
+                "{0} attempts could not be played to their end and are left out of the figures (the game got stuck; see the list at the end).",
+                failed.Count));
+        }
+
         b.AppendLine();
         b.AppendLine("![win rate and time against level](balance.png)");
         b.AppendLine();
@@ -66,7 +74,31 @@ public static class ReportWriter
                 s.goodSeconds, s.goodScore, s.casualWins, s.casualAttempts, s.casualRescued, s.casualSeconds));
         }
 
+        if (failed.Count > 0)
+        {
+            b.AppendLine();
+            b.AppendLine("## Attempts that got stuck");
+            b.AppendLine();
+            foreach (IGrouping<string, AttemptLine> g in failed.GroupBy(f => Reason(f.error ?? "")).OrderByDescending(g => g.Count()))
+            {
+                b.AppendLine("- " + g.Count() + " × " + g.Key + ": " +
+                             string.Join(", ", g.OrderBy(f => f.level).Select(f => f.level + "/" + f.seed + (f.casual ? "c" : "g"))));
+            }
+
+            b.AppendLine();
+            b.AppendLine("(level/seed, g = good, c = casual)");
+        }
+
         return b.ToString();
+    }
+
+    /// <summary>The reason of a failure without its level, seed and times, so alike failures group.</summary>
+    private static string Reason(string error)
+    {
+        int colon = error.IndexOf("stuck: ", StringComparison.Ordinal);
+        string r = colon >= 0 ? error[(colon + 7)..] : error;
+        int at = r.IndexOf(" for ", StringComparison.Ordinal);
+        return at >= 0 ? r[..at] : r;
     }
 
     private static double Pct(int n, int of) => of == 0 ? 0 : 100.0 * n / of;

@@ -45,8 +45,24 @@ public static class AttemptRunner
         world.SetService(SharedStore(assetsRoot));
         world.SetService<IAudioDevice>(new HeadlessAudio());
         Engine.Random.InitState(seed);
+        FreshProcessState();
         GameScenes.Register(world);
         return world;
+    }
+
+    /// <summary>
+    /// Puts back the class-wide values a new process starts with that the game carries from one match to the
+    /// next (the colour generator's memory, a pending rate prompt), so that an attempt in a worker that has
+    /// already played others plays exactly as it would in a process of its own.
+    /// </summary>
+    public static void FreshProcessState()
+    {
+        SphereController.lastSphere = 0;
+        SphereController.sameSpheres = 0;
+        SphereController.currentTypes = new List<SphereType>();
+        SphereController.ResetMatchState();
+        RateDialog.isShowRate = false;
+        GameState.Init();
     }
 
     /// <summary>Plays level <paramref name="level"/> once. Throws <see cref="AttemptException"/> when it cannot be played.</summary>

@@ -44,6 +44,17 @@ public class AutoPlayerGameTests
     }
 
     [Fact]
+    public void An_attempt_plays_the_same_after_other_attempts_in_the_same_process()
+    {
+        // The balance tool's workers play attempt after attempt; what one match leaves in class-wide state must
+        // not change the next (level 190, seed 3, casual used to play differently after level 189).
+        string alone = AttemptRunner.Run(190, 3, AutoPlayerStrength.Casual, RepositoryAssets.Root).ToJson();
+        AttemptRunner.Run(189, 2, AutoPlayerStrength.Good, RepositoryAssets.Root);
+        string after = AttemptRunner.Run(190, 3, AutoPlayerStrength.Casual, RepositoryAssets.Root).ToJson();
+        Assert.Equal(alone, after);
+    }
+
+    [Fact]
     public void Different_seeds_deal_different_games()
     {
         AttemptResult a = AttemptRunner.Run(1, 1, AutoPlayerStrength.Good, RepositoryAssets.Root);
