@@ -26,6 +26,7 @@ public partial class Compliment : Component
         }
 
         anim!.SetTrigger("show");
+        Log.Info("<color=yellow>Praise </color>" + type);
     }
 
     public bool IsAvailable2Show() => anim != null && anim.GetCurrentAnimatorStateInfo().IsName("Idle");

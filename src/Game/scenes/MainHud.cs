@@ -151,6 +151,6 @@ public static partial class MainHud
     private static Sprite PraiseSprite(Compliment.Type type)
     {
         Sprite picture = UiSkin.Get("praise_" + type);
-        return Sprite.Create(picture.texture, picture.rect, picture.pivot, 110f);
+        return Sprite.Create(picture.texture, picture.rect, picture.pivot, 120f);
     }
 }

@@ -112,12 +112,12 @@ internal static class UiHudArt
 
     private static void Praise(string path, string text, SKColor top, SKColor bottom)
     {
-        const int w = 440;
-        const int h = 120;
+        const int w = 520;
+        const int h = 140;
         using SKSurface s = UiPaint.Surface(w, h);
         SKCanvas c = s.Canvas;
-        float size = text.Length > 9 ? 62f : 70f;
-        UiPaint.OutlinedText(c, text, w / 2f, h / 2f + size * 0.36f, size, top, bottom, UiPaint.Deep, 12f);
+        float size = text.Length > 9 ? 74f : 84f;
+        UiPaint.OutlinedText(c, text, w / 2f, h / 2f + size * 0.36f, size, top, bottom, new SKColor(0x0A, 0x24, 0x2C), 14f);
         UiPaint.Save(s, path);
     }
 }

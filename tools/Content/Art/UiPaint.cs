@@ -129,13 +129,30 @@ internal static class UiPaint
     {
         using SKFont font = Font(size);
         float width = font.MeasureText(text);
-        float x = cx - width / 2f;
-        using SKPaint shadow = Shadow(3f, 120);
-        canvas.DrawText(text, x + 2f, baseline + 5f, SKTextAlign.Left, font, shadow);
-        using SKPaint edge = Stroke(outline, outlineWidth);
-        canvas.DrawText(text, x, baseline, SKTextAlign.Left, font, edge);
-        var r = new SKRect(x, baseline - size, x + width, baseline);
-        using SKPaint face = Vertical(r, top, bottom);
-        canvas.DrawText(text, x, baseline, SKTextAlign.Left, font, face);
+        using SKPath path = font.GetTextPath(text, new SKPoint(cx - width / 2f, baseline));
+        using (SKPaint shadow = Shadow(4f, 130))
+        {
+            canvas.Save();
+            canvas.Translate(2f, 6f);
+            canvas.DrawPath(path, shadow);
+            canvas.Restore();
+        }
+
+        using (SKPaint edge = Stroke(outline, outlineWidth))
+        {
+            canvas.DrawPath(path, edge);
+        }
+
+        var r = new SKRect(cx - width / 2f, baseline - size * 0.75f, cx + width / 2f, baseline);
+        using (SKPaint face = Vertical(r, top, bottom))
+        {
+            canvas.DrawPath(path, face);
+        }
+
+        using SKPaint shine = Vertical(new SKRect(r.Left, r.Top, r.Right, r.MidY), new SKColor(255, 255, 255, 110), new SKColor(255, 255, 255, 0));
+        canvas.Save();
+        canvas.ClipRect(new SKRect(r.Left - 10f, r.Top - 10f, r.Right + 10f, r.MidY));
+        canvas.DrawPath(path, shine);
+        canvas.Restore();
     }
 }
