@@ -17,11 +17,8 @@ public static class HomeScene
     public const string PlayText = "Play";
     public const int PlayFontSize = 50;
 
-    /// <summary>
-    /// Where the play button leads. The level map is scene 1; until it is built the button goes straight to the
-    /// game scene, which plays the stored current level.
-    /// </summary>
-    public const int PlaySceneIndex = 2;
+    /// <summary>Where the play button leads: the level map (the first launch goes straight into level 1 instead).</summary>
+    public const int PlaySceneIndex = GameScenes.Map;
 
     public const string Pictures = "Home/";
 
