@@ -100,7 +100,10 @@ public static class UiSkin
         Button button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.colors = ButtonColors;
-        Picture("Icon", rect.transform, new Vector2(0f, 3f), new Vector2(size * 0.56f, size * 0.56f), icon);
+        Image picture = Picture("Icon", rect.transform, new Vector2(0f, 3f), new Vector2(size * 0.56f, size * 0.56f), icon);
+        ButtonIconLook look = rect.gameObject.AddComponent<ButtonIconLook>();
+        look.button = button;
+        look.icon = picture;
         return button;
     }
 
