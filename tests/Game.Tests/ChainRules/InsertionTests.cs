@@ -60,12 +60,13 @@ public class InsertionTests
         float room = Sphere.GetDistance(behind, ahead);
         while (shot.status == Sphere.Status.Joining)
         {
-            Assert.True(room <= Sphere.JOIN_ROOM, "still sliding with room " + room);
+            Assert.True(room <= 1.014f, "still sliding with room " + room);
             scene.Frames(1);
             room = Sphere.GetDistance(behind, ahead);
         }
 
-        Assert.True(room > Sphere.JOIN_ROOM);
+        Assert.True(room > 1.014f);
+        Assert.True(room < 1.014f + 0.1f, "in only once there is room, not later: " + room);
         Assert.False(seg[0].pushing);
         Assert.Equal(0.6f, seg[0].speed, 3);
         Assert.Equal("R G V B Y P", Segments(c));
