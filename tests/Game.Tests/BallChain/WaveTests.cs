@@ -119,8 +119,11 @@ public class WaveTests
         SphereController.levelConfig.attacks.Add(ChainScene.Wave(2, 2));
         scene.Seconds(14f);
 
-        Assert.Equal(5 + 3, c.spheres.Count);
-        Assert.Equal(2, c.listPushers.Count);
+        // Both waves came in (4 + pusher, then 2 + pusher); the second wave's head then caught up with the
+        // first wave's pusher and took its place, as pushers do when a chain reaches them from behind.
+        Assert.Equal(5 + 3 - 1, c.spheres.Count);
+        Assert.Single(c.listPushers);
+        Assert.Equal(Sphere.Type.Pusher, c.spheres[^1].type);
     }
 
     [Fact]
