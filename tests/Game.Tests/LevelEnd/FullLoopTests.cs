@@ -36,6 +36,8 @@ public sealed class FullLoopTests : IDisposable
         Advertising.Service = null!;
         RateDialog.isShowRate = false;
         GameLaunch.Reset();
+        GameState.Init();
+        SphereController.ResetMatchState();
         save.Dispose();
     }
 

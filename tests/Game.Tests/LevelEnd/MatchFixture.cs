@@ -51,7 +51,13 @@ public sealed class MatchFixture : IDisposable
 
     public T Find<T>() where T : class => Scenes.Find<T>();
 
-    public void Dispose() => Scenes.Dispose();
+    /// <summary>Class-wide play state a match may leave behind (a backward move still running) goes with it.</summary>
+    public void Dispose()
+    {
+        GameState.Init();
+        SphereController.ResetMatchState();
+        Scenes.Dispose();
+    }
 
     private static void Build(int level, int numPaths, bool timed, float levelTime, int fullScore)
     {

@@ -4,7 +4,7 @@ using static Pondshot.Tests.ChainRules.RulesScene;
 
 namespace Pondshot.Tests.ChainRules;
 
-public class SpecialBallTests
+public class PowerBallTests
 {
     [Fact]
     public void A_multi_colour_ball_between_a_red_pair_and_a_blue_triple_bursts_all_six_for_546()
