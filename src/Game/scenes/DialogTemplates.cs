@@ -22,7 +22,7 @@ public static class DialogTemplates
     public static Template?[] Table()
     {
         var table = new Template?[Enum.GetValues<DialogType>().Length];
-        table[(int)DialogType.QuitGame] = new Template("QuitGame", () => BuildYesNo<YesNoDialog>("Quit", "Leave the pond for now?", "Quit", "Stay").gameObject);
+        table[(int)DialogType.QuitGame] = EndDialogs.QuitGame;
         table[(int)DialogType.YesNo] = new Template("YesNo", () => BuildYesNo<YesNoDialog>("", "", "Yes", "No").gameObject);
         table[(int)DialogType.Ok] = new Template("Ok", BuildOk);
         table[(int)DialogType.Settings] = new Template("Settings", BuildSettings);
