@@ -78,7 +78,7 @@ public partial class SphereController
             }
         }
 
-        completeSpawning = true;
+        OnSpawningComplete();
     }
 
     /// <summary>

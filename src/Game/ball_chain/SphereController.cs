@@ -36,6 +36,12 @@ public partial class SphereController : Component
     public int tempCountBallStoped;
     public int tempBallIndexMoveLast = -1;
 
+    /// <summary>Waypoint index of the last ball that left this path (where a bonus run of a cleared path starts).</summary>
+    public int lastRemovedPathIndex = -1;
+
+    /// <summary>Set once this path has reported itself cleared to the match.</summary>
+    public bool reportedCleared;
+
     public static int lastSphere;
     public static int sameSpheres;
     public static List<SphereType> currentTypes = new();
@@ -250,10 +256,37 @@ public partial class SphereController : Component
             RemoveFromListTypes(s.hiddenType);
         }
 
-        if (spheres.Count == 0 && completeSpawning && Live.Is(MainController.instance))
+        lastRemovedPathIndex = s.pathIndex;
+        if (spheres.Count == 0 && completeSpawning)
         {
-            MainController.instance!.OnCompleteBonus(index, s.pathIndex);
+            ReportCleared();
         }
+    }
+
+    /// <summary>
+    /// The last wave has been spawned: a path whose balls all went before that moment (the last one cleared
+    /// while the wave routine was still between waves) is cleared now; otherwise the last ball's removal reports it.
+    /// </summary>
+    public void OnSpawningComplete()
+    {
+        completeSpawning = true;
+        if (spheres.Count == 0)
+        {
+            ReportCleared();
+        }
+    }
+
+    /// <summary>Tells the match this path has been cleared: once, starting the bonus run at the last ball's waypoint.</summary>
+    private void ReportCleared()
+    {
+        if (reportedCleared || !Live.Is(MainController.instance))
+        {
+            return;
+        }
+
+        reportedCleared = true;
+        int node = lastRemovedPathIndex >= 0 ? lastRemovedPathIndex : Math.Max(0, waypoints.Count - 1);
+        MainController.instance!.OnCompleteBonus(index, node);
     }
 
     /// <summary>The subscription handed to every ball of this path (one delegate, made once).</summary>
