@@ -9,7 +9,8 @@ public partial class Sphere
 
     /// <summary>
     /// Hands the segment over before this ball goes: the ball behind becomes a head and keeps rolling at this
-    /// ball's speed (less the replacement boost when one was running), and the ball ahead loses its follower.
+    /// ball's speed (less the replacement boost when one was running), and takes over a backward move this
+    /// ball was making; the ball ahead loses its follower.
     /// </summary>
     public void OnRemove()
     {
@@ -17,6 +18,16 @@ public partial class Sphere
         {
             Sphere f = _follower!;
             f._leader = null;
+
+            // A head rolling back under the timed backward move hands that move on with its place: the new head
+            // is the one the move's end turns forward again, back to the speed the old head had before.
+            if (isBackwarding)
+            {
+                f.isBackwarding = true;
+                f.speedBeforeBackwarding = speedBeforeBackwarding;
+                isBackwarding = false;
+            }
+
             if (status == Status.Moving || (status == Status.Exploding && f.status == Status.Moving))
             {
                 if (replacingPusher || pendingReplacingPusher)

@@ -222,15 +222,38 @@ public partial class SphereController : Component
     {
     }
 
-    /// <summary>Every head of this path that is rolling back returns to its earlier speed.</summary>
+    /// <summary>
+    /// The timed backward move is over: every segment of this path that is rolling back under it returns to its
+    /// earlier speed. The mark of the move may sit on a ball that is no longer a head (its segment ran into the
+    /// one ahead); the head of that segment then ends the move in its place.
+    /// </summary>
     public void EndBackwarding()
     {
         for (int i = 0; i < spheres.Count; i++)
         {
             Sphere s = spheres[i];
-            if (s.isHeader && s.isBackwarding)
+            if (!s.isBackwarding)
+            {
+                continue;
+            }
+
+            if (s.isHeader)
             {
                 s.EndBackwarding();
+                continue;
+            }
+
+            Sphere head = Sphere.GetHead(s);
+            s.isBackwarding = false;
+            if (!head.isBackwarding && head.direction == -1)
+            {
+                head.isBackwarding = true;
+                head.speedBeforeBackwarding = s.speedBeforeBackwarding;
+            }
+
+            if (head.isBackwarding)
+            {
+                head.EndBackwarding();
             }
         }
     }
