@@ -118,6 +118,12 @@ public partial class SphereController
                 continue;
             }
 
+            if (IsRearJoining())
+            {
+                // A fired ball is sliding in at the back: nothing may be linked behind it until it is in place.
+                continue;
+            }
+
             float d = DistanceToLast();
             if (d >= DISTANCE_NEW_LEADER && numBalls != 1)
             {
@@ -140,7 +146,7 @@ public partial class SphereController
         }
     }
 
-    /// <summary>A wave of listed kinds (null = random colour), in order, then a pusher at the rear.</summary>
+    /// <summary>A wave of listed kinds (null = random colour), in order, then a pusher at the rear (waiting, like every ball of a wave, while a fired ball slides in at the back).</summary>
     public IEnumerator SpawnListedWave(List<Sphere.Type?> codes)
     {
         for (int i = 0; i < codes.Count; i++)
@@ -154,6 +160,12 @@ public partial class SphereController
 
             while (true)
             {
+                if (IsRearJoining())
+                {
+                    yield return null;
+                    continue;
+                }
+
                 if (spheres.Count == 0 || DistanceToLast() >= DISTANCE_NEW_LEADER)
                 {
                     Spawn(true, codes[i]);
@@ -171,11 +183,23 @@ public partial class SphereController
             }
         }
 
+        while (IsRearJoining())
+        {
+            yield return null;
+        }
+
         if (spheres.Count > 0)
         {
             Spawn(false, Sphere.Type.Pusher);
         }
     }
+
+    /// <summary>
+    /// The last ball of the path is a fired ball still sliding into its place behind the chain. It is not on the
+    /// track yet, so a new ball linked behind it would be placed from a point off the track (and the slide would
+    /// aim at the new ball in turn): the wave waits until the slide has ended.
+    /// </summary>
+    public bool IsRearJoining() => spheres.Count > 0 && spheres[spheres.Count - 1].status == Sphere.Status.Joining;
 
     /// <summary>Up to <paramref name="n"/> values drawn one at a time from <paramref name="list"/>, each removed from it once drawn.</summary>
     public static List<int> GetRandomValues(List<int> list, int n)
