@@ -23,18 +23,18 @@ public static class HomeScene
     public const string Pictures = "Home/";
 
     /// <summary>The design area; at the default window size one design pixel is one window pixel.</summary>
-    public static readonly Vector2 DesignSize = TitleScene.DesignSize;
+    public static readonly Vector2 DesignSize = new(540f, 960f);
 
     /// <summary>The pond's mid teal, behind the painted backdrop (and on the map until it has its own).</summary>
-    public static readonly Color BackgroundColor = TitleScene.BackgroundColor;
+    public static readonly Color BackgroundColor = new(0.09f, 0.30f, 0.35f);
 
     /// <summary>The logo's gold, across the middle of its letters.</summary>
-    public static readonly Color TitleColor = TitleScene.TitleColor;
+    public static readonly Color TitleColor = new(1.00f, 0.84f, 0.32f);
     public static readonly Color TaglineColor = new(0.90f, 0.98f, 0.95f);
     public static readonly Color CaptionShadowColor = new(0.02f, 0.12f, 0.14f, 0.8f);
 
     /// <summary>The play button's green, flat across the middle of its face.</summary>
-    public static readonly Color PlayColor = TitleScene.PlayColor;
+    public static readonly Color PlayColor = new(0.29f, 0.72f, 0.36f);
     public static readonly Color PlayCaptionShadowColor = new(0.10f, 0.34f, 0.15f, 0.9f);
 
     /// <summary>Centres and sizes in design pixels, from the middle of the screen, y up.</summary>
