@@ -14,33 +14,14 @@ public class CanvasRefiner : Component
     public RectTransform? tr;
 
     private ScreenSizeListener? listener;
-    private SceneLoader? scenes;
 
     protected override void Start()
     {
         listener = new ScreenSizeListener(Apply);
-        scenes = gameObject.World.Scenes;
-        scenes.SceneLoaded += OnSceneLoaded;
-        Refresh();
+        listener.FollowScenes(gameObject.World.Scenes, () => tr = GetComponent<RectTransform>());
     }
 
-    protected override void OnDestroy()
-    {
-        listener?.Unbind();
-        if (scenes != null)
-        {
-            scenes.SceneLoaded -= OnSceneLoaded;
-        }
-    }
-
-    private void OnSceneLoaded(int buildIndex) => Refresh();
-
-    private void Refresh()
-    {
-        tr = GetComponent<RectTransform>();
-        listener?.Bind();
-        Apply();
-    }
+    protected override void OnDestroy() => listener?.Release();
 
     private void Apply()
     {

@@ -17,32 +17,14 @@ public class Cover : Component
     public RectTransform? below;
 
     private ScreenSizeListener? listener;
-    private SceneLoader? scenes;
 
     protected override void Start()
     {
         listener = new ScreenSizeListener(UpdateCover);
-        scenes = gameObject.World.Scenes;
-        scenes.SceneLoaded += OnSceneLoaded;
-        Refresh();
+        listener.FollowScenes(gameObject.World.Scenes);
     }
 
-    protected override void OnDestroy()
-    {
-        listener?.Unbind();
-        if (scenes != null)
-        {
-            scenes.SceneLoaded -= OnSceneLoaded;
-        }
-    }
-
-    private void OnSceneLoaded(int buildIndex) => Refresh();
-
-    private void Refresh()
-    {
-        listener?.Bind();
-        UpdateCover();
-    }
+    protected override void OnDestroy() => listener?.Release();
 
     private void UpdateCover()
     {

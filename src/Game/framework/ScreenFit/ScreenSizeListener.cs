@@ -10,6 +10,8 @@ internal sealed class ScreenSizeListener
 {
     private readonly Action apply;
     private UICamera? bound;
+    private SceneLoader? scenes;
+    private Action? prepare;
 
     public ScreenSizeListener(Action apply) => this.apply = apply;
 
@@ -31,6 +33,37 @@ internal sealed class ScreenSizeListener
             bound.onScreenSizeChanged -= apply;
             bound = null;
         }
+    }
+
+    /// <summary>
+    /// Binds and applies now and again after every scene load, each time after <paramref name="before"/> (when
+    /// given) has run. <see cref="Release"/> undoes it.
+    /// </summary>
+    public void FollowScenes(SceneLoader loader, Action? before = null)
+    {
+        scenes = loader;
+        prepare = before;
+        loader.SceneLoaded += OnSceneLoaded;
+        Refresh();
+    }
+
+    /// <summary>Lets go of the camera and of the scene loads.</summary>
+    public void Release()
+    {
+        Unbind();
+        if (scenes != null)
+        {
+            scenes.SceneLoaded -= OnSceneLoaded;
+        }
+    }
+
+    private void OnSceneLoaded(int buildIndex) => Refresh();
+
+    private void Refresh()
+    {
+        prepare?.Invoke();
+        Bind();
+        apply();
     }
 
     /// <summary>The live screen-fitting camera, or null when the scene has none.</summary>
