@@ -69,12 +69,7 @@ public static class DialogTemplates
     private static T Frame<T>(string name, string title, string message) where T : Dialog, new()
     {
         var root = new GameObject(name);
-        RectTransform rootRect = root.AddComponent<RectTransform>();
-        rootRect.sizeDelta = PanelSize;
-        CanvasGroup group = root.AddComponent<CanvasGroup>();
-        group.alpha = 1f;
-        Animator animator = root.AddComponent<Animator>();
-        animator.controller = Animator();
+        Animator animator = DressRoot(root, PanelSize);
 
         RectTransform panel = UiKit.Element("Panel", root.transform, Vector2.Zero, PanelSize);
         panel.gameObject.AddComponent<Image>().color = PanelColor;
@@ -82,11 +77,29 @@ public static class DialogTemplates
         Text messageText = UiKit.Label("Message", panel.transform, new Vector2(0f, 20f), new Vector2(400f, 100f), message, 24, Color.white);
         messageText.horizontalOverflow = HorizontalWrapMode.Wrap;
 
+        T dialog = AddDialog<T>(root, animator, titleText);
+        dialog.message = messageText.gameObject;
+        return dialog;
+    }
+
+    /// <summary>Gives a dialog's root its size, the group that fades it and the pop-in animator.</summary>
+    internal static Animator DressRoot(GameObject root, Vector2 size)
+    {
+        RectTransform rootRect = root.AddComponent<RectTransform>();
+        rootRect.sizeDelta = size;
+        root.AddComponent<CanvasGroup>().alpha = 1f;
+        Animator animator = root.AddComponent<Animator>();
+        animator.controller = Animator();
+        return animator;
+    }
+
+    /// <summary>Adds the dialog itself to its built root, tied to the root's animator and to its title.</summary>
+    internal static T AddDialog<T>(GameObject root, Animator animator, Text title) where T : Dialog, new()
+    {
         T dialog = root.AddComponent<T>();
         dialog.anim = animator;
-        dialog.hidingAnimation = animator.controller.GetState("Close");
-        dialog.title = titleText.gameObject;
-        dialog.message = messageText.gameObject;
+        dialog.hidingAnimation = animator.controller?.GetState("Close");
+        dialog.title = title.gameObject;
         return dialog;
     }
 }

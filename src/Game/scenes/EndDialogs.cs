@@ -31,21 +31,14 @@ public static partial class EndDialogs
     {
         var root = new GameObject(name);
         root.SetActive(false);
-        RectTransform rootRect = root.AddComponent<RectTransform>();
-        rootRect.sizeDelta = size;
-        root.AddComponent<CanvasGroup>().alpha = 1f;
-        Animator animator = root.AddComponent<Animator>();
-        animator.controller = DialogTemplates.Animator();
+        Animator animator = DialogTemplates.DressRoot(root, size);
 
         Image panel = UiSkin.Panel("Panel", root.transform, Vector2.Zero, size);
         float top = size.Y / 2f;
         UiSkin.Picture("Ribbon", panel.transform, new Vector2(0f, top - 8f), new Vector2(Math.Min(size.X + 20f, 440f), 104f), "ribbon");
         Text titleText = UiSkin.Caption("Title", panel.transform, new Vector2(0f, top + 2f), new Vector2(340f, 56f), title, 34, Color.white);
 
-        T dialog = root.AddComponent<T>();
-        dialog.anim = animator;
-        dialog.hidingAnimation = animator.controller.GetState("Close");
-        dialog.title = titleText.gameObject;
+        T dialog = DialogTemplates.AddDialog<T>(root, animator, titleText);
         root.SetActive(true);
         return dialog;
     }
