@@ -69,19 +69,26 @@ public static class UiKit
     /// The sprite of a whole picture of the assets (<paramref name="texture"/> is its resource name, "Home/logo").
     /// A picture the store does not have still gets a sprite, so a scene builds the same without its pictures.
     /// </summary>
-    public static Sprite Picture(string texture)
+    public static Sprite Picture(string texture) => CachedPicture(Pictures, texture, texture, Vector4.Zero);
+
+    /// <summary>
+    /// The sprite of the whole picture <paramref name="texture"/> with the given nine-slice border, kept in
+    /// <paramref name="cache"/> under <paramref name="key"/> once the store has the picture. A missing picture
+    /// gets a 64 × 64 sprite that is not kept, so it is looked up again next time.
+    /// </summary>
+    internal static Sprite CachedPicture(Dictionary<string, Sprite> cache, string key, string texture, Vector4 border)
     {
-        if (Pictures.TryGetValue(texture, out Sprite? cached))
+        if (cache.TryGetValue(key, out Sprite? cached))
         {
             return cached;
         }
 
         (int Width, int Height)? found = World.HasCurrent ? Resources.Store.ImageSize(texture) : null;
         (int Width, int Height) size = found ?? (64, 64);
-        Sprite sprite = Sprite.Create(texture, new Rect(0, 0, size.Width, size.Height), new Vector2(0.5f, 0.5f));
+        Sprite sprite = Sprite.Create(texture, new Rect(0, 0, size.Width, size.Height), new Vector2(0.5f, 0.5f), 100f, border);
         if (found != null)
         {
-            Pictures[texture] = sprite;
+            cache[key] = sprite;
         }
 
         return sprite;

@@ -32,26 +32,8 @@ public static class UiSkin
     /// The sprite of picture <paramref name="name"/> (without the folder); a box picture gets its nine-slice
     /// border. A picture missing from the assets still gets a sprite, so a scene builds the same without them.
     /// </summary>
-    public static Sprite Get(string name, bool sliced = false)
-    {
-        string key = name + (sliced ? "#9" : "");
-        if (Sprites.TryGetValue(key, out Sprite? cached))
-        {
-            return cached;
-        }
-
-        string texture = Folder + name;
-        (int Width, int Height)? found = World.HasCurrent ? Resources.Store.ImageSize(texture) : null;
-        (int Width, int Height) size = found ?? (64, 64);
-        Vector4 border = sliced ? new Vector4(BoxBorder) : Vector4.Zero;
-        Sprite sprite = Sprite.Create(texture, new Rect(0, 0, size.Width, size.Height), new Vector2(0.5f, 0.5f), 100f, border);
-        if (found != null)
-        {
-            Sprites[key] = sprite;
-        }
-
-        return sprite;
-    }
+    public static Sprite Get(string name, bool sliced = false) =>
+        UiKit.CachedPicture(Sprites, name + (sliced ? "#9" : ""), Folder + name, sliced ? new Vector4(BoxBorder) : Vector4.Zero);
 
     public static Image Picture(string name, Transform parent, Vector2 position, Vector2 size, string picture, bool sliced = false)
     {
