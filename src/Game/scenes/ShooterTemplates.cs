@@ -64,17 +64,7 @@ public static class ShooterTemplates
         registry.hiddenExplosion = new Template("HiddenExplosion", MakeReveal);
     }
 
-    private static BallMaterial Sheet(string name, string picture, int frames)
-    {
-        var sprites = new Sprite[frames];
-        for (int f = 0; f < frames; f++)
-        {
-            sprites[f] = Sprite.Create(Folder + picture, new Rect(f * BallPixels, 0, BallPixels, BallPixels), new Vector2(0.5f, 0.5f),
-                TemplatesBalls.PixelsPerUnit);
-        }
-
-        return new BallMaterial(name, sprites, TemplatesBalls.RollPeriod);
-    }
+    private static BallMaterial Sheet(string name, string picture, int frames) => TemplatesBalls.Strip(name, Folder + picture, frames);
 
     /// <summary>A ball's burst: the sparks of the plain burst, and shards and a flash in the ball's own colour.</summary>
     private static GameObject MakeColouredBurst(Template plain)

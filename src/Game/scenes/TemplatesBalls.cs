@@ -37,17 +37,22 @@ public static class TemplatesBalls
         var materials = new BallMaterial[ColourNames.Length];
         for (int k = 0; k < materials.Length; k++)
         {
-            var frames = new Sprite[RollFrames];
-            for (int f = 0; f < RollFrames; f++)
-            {
-                frames[f] = Sprite.Create("Balls/ball_" + k, new Rect(f * BallPixels, 0, BallPixels, BallPixels),
-                    new Vector2(0.5f, 0.5f), PixelsPerUnit);
-            }
-
-            materials[k] = new BallMaterial(ColourNames[k], frames, RollPeriod);
+            materials[k] = Strip(ColourNames[k], "Balls/ball_" + k, RollFrames);
         }
 
         return materials;
+    }
+
+    /// <summary>A ball's look from a strip of <paramref name="frames"/> rolling pictures side by side in one texture.</summary>
+    public static BallMaterial Strip(string name, string texture, int frames)
+    {
+        var sprites = new Sprite[frames];
+        for (int f = 0; f < frames; f++)
+        {
+            sprites[f] = Sprite.Create(texture, new Rect(f * BallPixels, 0, BallPixels, BallPixels), new Vector2(0.5f, 0.5f), PixelsPerUnit);
+        }
+
+        return new BallMaterial(name, sprites, RollPeriod);
     }
 
     /// <summary>Fills the registry with every chain template.</summary>
