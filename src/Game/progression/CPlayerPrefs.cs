@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Pondshot.Engine;
 
 namespace Pondshot;
@@ -30,22 +31,7 @@ public static class CPlayerPrefs
     public static void SetLong(string key, long value) =>
         PlayerPrefs.SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public static long GetLong(string key, long defaultValue)
-    {
-        if (!PlayerPrefs.HasKey(key))
-        {
-            return defaultValue;
-        }
-
-        string text = PlayerPrefs.GetString(key, string.Empty);
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value))
-        {
-            return value;
-        }
-
-        ReportUnreadable(key, text);
-        return defaultValue;
-    }
+    public static long GetLong(string key, long defaultValue) => GetNumber(key, defaultValue, NumberStyles.Integer);
 
     public static long GetLong(string key) => GetLong(key, 0L);
 
@@ -58,22 +44,7 @@ public static class CPlayerPrefs
     public static void SetFloat(string key, float value) =>
         PlayerPrefs.SetString(key, value.ToString("R", CultureInfo.InvariantCulture));
 
-    public static float GetFloat(string key, float defaultValue)
-    {
-        if (!PlayerPrefs.HasKey(key))
-        {
-            return defaultValue;
-        }
-
-        string text = PlayerPrefs.GetString(key, string.Empty);
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
-        {
-            return value;
-        }
-
-        ReportUnreadable(key, text);
-        return defaultValue;
-    }
+    public static float GetFloat(string key, float defaultValue) => GetNumber(key, defaultValue, NumberStyles.Float);
 
     public static float GetFloat(string key) => GetFloat(key, 0f);
 
@@ -131,6 +102,24 @@ public static class CPlayerPrefs
 
     private static bool TryParseDouble(string text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+
+    /// <summary>A number stored as text: the default when the key is missing or its text does not parse (reported).</summary>
+    private static T GetNumber<T>(string key, T defaultValue, NumberStyles style) where T : INumberBase<T>
+    {
+        if (!PlayerPrefs.HasKey(key))
+        {
+            return defaultValue;
+        }
+
+        string text = PlayerPrefs.GetString(key, string.Empty);
+        if (T.TryParse(text, style, CultureInfo.InvariantCulture, out T? value))
+        {
+            return value;
+        }
+
+        ReportUnreadable(key, text);
+        return defaultValue;
+    }
 
     private static void ReportUnreadable(string key, string text)
     {
