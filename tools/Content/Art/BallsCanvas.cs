@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Pondshot.Content.Art;
@@ -17,6 +18,33 @@ internal sealed class BallsCanvas
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>
+    /// A square picture painted by distance from its middle: <paramref name="alpha"/> and <paramref name="colour"/>
+    /// take that distance (0 at the middle, 1 at the middle of an edge); pixels whose alpha is not above
+    /// <paramref name="clear"/> stay clear.
+    /// </summary>
+    public static BallsCanvas Radial(int size, Func<float, float> alpha, Func<float, Vector3> colour, float clear)
+    {
+        var canvas = new BallsCanvas(size, size);
+        float c = size / 2f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - c) / c, dy = (y + 0.5f - c) / c;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float a = Math.Clamp(alpha(r), 0f, 1f);
+                if (a > clear)
+                {
+                    Vector3 k = colour(r);
+                    canvas.Set(x, y, k.X, k.Y, k.Z, a);
+                }
+            }
+        }
+
+        return canvas;
+    }
 
     /// <summary>Blends a colour over the pixel ("over" compositing).</summary>
     public void Blend(int x, int y, float r, float g, float b, float a)

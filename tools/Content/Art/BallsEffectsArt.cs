@@ -14,26 +14,7 @@ public static class BallsEffectsArt
         Radial(24, Vector3.One, r => MathF.Pow(MathF.Max(0f, 1f - r), 1.6f)).Save(Path.Combine(dir, "spark.png"));
     }
 
-    private static BallsCanvas Radial(int size, Vector3 colour, Func<float, float> alpha)
-    {
-        var canvas = new BallsCanvas(size, size);
-        float c = size / 2f;
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f - c) / c, dy = (y + 0.5f - c) / c;
-                float r = MathF.Sqrt(dx * dx + dy * dy);
-                float a = Math.Clamp(alpha(r), 0f, 1f);
-                if (a > 0f)
-                {
-                    canvas.Set(x, y, colour.X, colour.Y, colour.Z, a);
-                }
-            }
-        }
-
-        return canvas;
-    }
+    private static BallsCanvas Radial(int size, Vector3 colour, Func<float, float> alpha) => BallsCanvas.Radial(size, alpha, _ => colour, 0f);
 
     /// <summary>A soft, lumpy grey puff: a few overlapping blobs, lighter on top.</summary>
     private static BallsCanvas Puff(int size)

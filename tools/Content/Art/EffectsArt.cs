@@ -30,27 +30,7 @@ public static class EffectsArt
         }, r => Vector3.Lerp(inner, outer, Math.Clamp(r / at, 0f, 1f)));
     }
 
-    private static BallsCanvas Radial(int size, Func<float, float> alpha, Func<float, Vector3> colour)
-    {
-        var canvas = new BallsCanvas(size, size);
-        float c = size / 2f;
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f - c) / c, dy = (y + 0.5f - c) / c;
-                float r = MathF.Sqrt(dx * dx + dy * dy);
-                float a = Math.Clamp(alpha(r), 0f, 1f);
-                if (a > 0.002f)
-                {
-                    Vector3 k = colour(r);
-                    canvas.Set(x, y, k.X, k.Y, k.Z, a);
-                }
-            }
-        }
-
-        return canvas;
-    }
+    private static BallsCanvas Radial(int size, Func<float, float> alpha, Func<float, Vector3> colour) => BallsCanvas.Radial(size, alpha, colour, 0.002f);
 
     /// <summary>A round paint drop with a bright glint, white so the effect can tint it.</summary>
     private static BallsCanvas Drop(int size) => Radial(size,
