@@ -96,6 +96,18 @@ internal static class UiPaint
         canvas.DrawRoundRect(shine, radius - 6f, radius - 6f, shinePaint);
     }
 
+    /// <summary>A line drawn twice: a wide dark stroke, then a narrower light one along the middle of it.</summary>
+    public static void TwoToneStroke(SKCanvas canvas, SKPath path, SKColor dark, float darkWidth, SKColor light, float lightWidth)
+    {
+        using (SKPaint under = Stroke(dark, darkWidth))
+        {
+            canvas.DrawPath(path, under);
+        }
+
+        using SKPaint over = Stroke(light, lightWidth);
+        canvas.DrawPath(path, over);
+    }
+
     public static SKRect Inset(SKRect r, float d) => new(r.Left + d, r.Top + d, r.Right - d, r.Bottom - d);
 
     /// <summary>A five-pointed star path with round-ish points.</summary>

@@ -192,15 +192,7 @@ internal static class UiWidgetsArt
         b.LineTo(26f * u, 48f * u);
         b.LineTo(52f * u, 16f * u);
         using SKPath p = b.Detach();
-        using (SKPaint dark = UiPaint.Stroke(UiPaint.LilyDark, 14f * u))
-        {
-            c.DrawPath(p, dark);
-        }
-
-        using (SKPaint light = UiPaint.Stroke(new SKColor(0x8B, 0xE8, 0x6A), 8f * u))
-        {
-            c.DrawPath(p, light);
-        }
+        UiPaint.TwoToneStroke(c, p, UiPaint.LilyDark, 14f * u, new SKColor(0x8B, 0xE8, 0x6A), 8f * u);
 
         UiPaint.Save(s, path);
     }
@@ -217,15 +209,7 @@ internal static class UiWidgetsArt
         b.LineTo(tip * u, 32f * u);
         b.LineTo(back * u, 50f * u);
         using SKPath p = b.Detach();
-        using (SKPaint dark = UiPaint.Stroke(UiPaint.Deep, 14f * u))
-        {
-            c.DrawPath(p, dark);
-        }
-
-        using (SKPaint light = UiPaint.Stroke(UiPaint.Cream, 8f * u))
-        {
-            c.DrawPath(p, light);
-        }
+        UiPaint.TwoToneStroke(c, p, UiPaint.Deep, 14f * u, UiPaint.Cream, 8f * u);
 
         UiPaint.Save(s, path);
     }
