@@ -27,6 +27,15 @@ internal static class EndDialogUtils
     /// <summary>The match controller of the running game scene, or null outside one.</summary>
     public static MainController? Match => Live.Is(MainController.instance) ? MainController.instance : null;
 
+    /// <summary>Pauses the match under <paramref name="dialog"/> when the dialog is still showing (called from its first frame).</summary>
+    public static void PauseMatchUnder(Dialog dialog)
+    {
+        if (dialog.IsShowing())
+        {
+            Match?.PauseGame();
+        }
+    }
+
     public static void Toast(string message)
     {
         if (Live.Is(Pondshot.Toast.instance))

@@ -23,10 +23,7 @@ public class PauseDialog : YesNoDialog
         sound?.SetIsOnWithoutNotify(!Live.Is(Sound.instance) || Sound.instance!.IsEnabled());
         music?.onValueChanged.AddListener(_ => OnToggleChanged());
         sound?.onValueChanged.AddListener(_ => OnToggleChanged());
-        if (IsShowing())
-        {
-            EndDialogUtils.Match?.PauseGame();
-        }
+        EndDialogUtils.PauseMatchUnder(this);
     }
 
     /// <summary>To the map; the abandoned attempt costs a life when one is left.</summary>

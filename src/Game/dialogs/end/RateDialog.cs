@@ -19,10 +19,7 @@ public class RateDialog : YesNoDialog
     // Held from the dialog's first frame, unless it has already been answered and closed by then.
     protected override void Start()
     {
-        if (IsShowing())
-        {
-            EndDialogUtils.Match?.PauseGame();
-        }
+        EndDialogUtils.PauseMatchUnder(this);
     }
 
     public override void Show()
