@@ -81,8 +81,14 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local)
     {
         Vector3 scaled = local * localScale;
-        float r = localRotation * MathF.PI / 180f;
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        float c = 1f, s = 0f;
+        if (!IsPlainZero(localRotation))
+        {
+            float r = localRotation * MathF.PI / 180f;
+            c = MathF.Cos(r);
+            s = MathF.Sin(r);
+        }
+
         var rotated = new Vector3(scaled.X * c - scaled.Y * s, scaled.X * s + scaled.Y * c, scaled.Z);
         Vector3 inParent = rotated + localPosition;
         return parent == null ? inParent : parent.TransformPoint(inParent);
@@ -92,8 +98,14 @@ public sealed class Transform
     {
         Vector3 inParent = parent == null ? world : parent.InverseTransformPoint(world);
         Vector3 d = inParent - localPosition;
-        float r = -localRotation * MathF.PI / 180f;
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        float c = 1f, s = -0f;
+        if (!IsPlainZero(localRotation))
+        {
+            float r = -localRotation * MathF.PI / 180f;
+            c = MathF.Cos(r);
+            s = MathF.Sin(r);
+        }
+
         var rotated = new Vector3(d.X * c - d.Y * s, d.X * s + d.Y * c, d.Z);
         return new Vector3(
             localScale.X == 0 ? 0 : rotated.X / localScale.X,
@@ -160,4 +172,8 @@ public sealed class Transform
     public int GetSiblingIndex() => parent == null ? 0 : parent.children.IndexOf(this);
 
     internal void DetachChild(Transform child) => children.Remove(child);
+
+    // Most objects are never turned: the cosine and sine of their rotation are exactly 1 and ±0, so the
+    // trigonometry is skipped (a rotation of −0 still takes the full path, since the signs of its zeros differ).
+    private static bool IsPlainZero(float degrees) => BitConverter.SingleToInt32Bits(degrees) == 0;
 }

@@ -66,7 +66,30 @@ public sealed class TriggerSystem : IFrameSystem
             Collider c = e.Collider;
             Vector2 center = c.WorldCenter;
             Vector2 prev = c.HasPrevious ? c.PreviousCenter : center;
-            Vector2 h = c.HalfExtents;
+            Vector2 h;
+            if (c is CircleCollider circle)
+            {
+                float r = circle.WorldRadius;
+                e.IsBox = false;
+                e.Radius = r;
+                h = new Vector2(r, r);
+            }
+            else if (c is BoxCollider box)
+            {
+                e.IsBox = true;
+                e.Half = box.WorldHalfSize;
+                e.Angle = box.WorldAngle;
+                h = c.HalfExtents;
+            }
+            else
+            {
+                e.IsBox = false;
+                e.Radius = -1f;
+                h = c.HalfExtents;
+            }
+
+            e.Usable = Usable(c);
+            e.Owner = c.gameObject;
             e.Center = center;
             e.Previous = prev;
             e.MinX = MathF.Min(center.X, prev.X) - h.X;
@@ -95,7 +118,7 @@ public sealed class TriggerSystem : IFrameSystem
         for (int i = 0; i < entries.Count; i++)
         {
             Entry a = entries[i];
-            if (!Usable(a.Collider))
+            if (!a.Usable)
             {
                 continue;
             }
@@ -108,8 +131,7 @@ public sealed class TriggerSystem : IFrameSystem
                     break;
                 }
 
-                if (b.MinY > a.MaxY || b.MaxY < a.MinY || !Usable(b.Collider) ||
-                    a.Collider.gameObject == b.Collider.gameObject)
+                if (b.MinY > a.MaxY || b.MaxY < a.MinY || !b.Usable || a.Owner == b.Owner)
                 {
                     continue;
                 }
@@ -185,13 +207,30 @@ public sealed class TriggerSystem : IFrameSystem
         for (int s = substeps; s >= 1; s--)
         {
             float t = s / (float)substeps;
-            if (Overlap.Test(a.Collider, a.Previous + moveA * t, b.Collider, b.Previous + moveB * t))
+            if (Overlaps(a, a.Previous + moveA * t, b, b.Previous + moveB * t))
             {
                 return true;
             }
         }
 
         return false;
+    }
+
+    /// <summary>The overlap test on the shapes measured at the start of the step (the same sums as <see cref="Overlap.Test"/>).</summary>
+    private static bool Overlaps(in Entry a, Vector2 ca, in Entry b, Vector2 cb)
+    {
+        if (a.Radius < 0f && !a.IsBox || b.Radius < 0f && !b.IsBox)
+        {
+            return false;
+        }
+
+        return (a.IsBox, b.IsBox) switch
+        {
+            (false, false) => Overlap.CircleCircle(ca, a.Radius, cb, b.Radius),
+            (false, true) => Overlap.CircleBox(ca, a.Radius, cb, b.Half, b.Angle),
+            (true, false) => Overlap.CircleBox(cb, b.Radius, ca, a.Half, a.Angle),
+            _ => Overlap.BoxBox(ca, a.Half, a.Angle, cb, b.Half, b.Angle),
+        };
     }
 
     private void Dispatch(long key, bool enter)
@@ -240,6 +279,12 @@ public sealed class TriggerSystem : IFrameSystem
     private struct Entry
     {
         public Collider Collider;
+        public GameObject Owner;
+        public bool Usable;
+        public bool IsBox;
+        public float Radius;
+        public Vector2 Half;
+        public float Angle;
         public Vector2 Center;
         public Vector2 Previous;
         public float MinX;
