@@ -41,6 +41,7 @@ public abstract class Component
             }
 
             enabledFlag = value;
+            (gameObject as GameObject)?.transform.TouchUI();
             if (awoken && gameObject.activeInHierarchy && !IsDestroyed)
             {
                 if (value)

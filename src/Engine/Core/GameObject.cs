@@ -86,6 +86,7 @@ public sealed class GameObject
 
         component.gameObject = this;
         component.hooks = TypeHooks.For(component.GetType());
+        transform.TouchUI();
         components.Add(component);
         World.RegisterComponent(component);
         if (activeInHierarchy)
@@ -241,6 +242,7 @@ public sealed class GameObject
             component.CallOnDestroy();
         }
 
+        transform.TouchUI();
         components.Remove(component);
         World.UnregisterComponent(component);
     }
@@ -293,6 +295,7 @@ public sealed class GameObject
         }
 
         IsDestroyed = true;
+        transform.TouchUI();
         transform.parent?.DetachChild(transform);
         World.Unregister(this);
     }
@@ -327,6 +330,7 @@ public sealed class GameObject
         }
 
         activeInHierarchyCache = now;
+        transform.TouchUI();
         foreach (Component c in components.ToArray())
         {
             if (c.IsDestroyed)

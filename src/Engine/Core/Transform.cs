@@ -19,6 +19,18 @@ public sealed class Transform
 
     public Transform? parent { get; private set; }
 
+    /// <summary>The pointer's hit test has looked at this object: changes to it move <see cref="UIChanges"/> on.</summary>
+    internal bool uiWatched;
+
+    /// <summary>Moves the interface stamp on when this object is one the pointer's hit test looked at.</summary>
+    internal void TouchUI()
+    {
+        if (uiWatched)
+        {
+            UIChanges.Bump();
+        }
+    }
+
     public int childCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -28,20 +40,44 @@ public sealed class Transform
     public Vector3 localPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (uiWatched && value != _localPosition)
+            {
+                UIChanges.Bump();
+            }
+
+            _localPosition = value;
+        }
     }
 
     /// <summary>Rotation about the z axis in degrees, counter-clockwise.</summary>
     public float localRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            if (uiWatched && !value.Equals(_localRotation))
+            {
+                UIChanges.Bump();
+            }
+
+            _localRotation = value;
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (uiWatched && value != _localScale)
+            {
+                UIChanges.Bump();
+            }
+
+            _localScale = value;
+        }
     }
 
     public Vector3 position
@@ -131,6 +167,11 @@ public sealed class Transform
 
         Vector3 worldPos = position;
         float worldRot = rotation;
+        if (uiWatched || (parent != null && parent.uiWatched) || (newParent != null && newParent.uiWatched))
+        {
+            UIChanges.Bump();
+        }
+
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -163,6 +204,7 @@ public sealed class Transform
             return;
         }
 
+        parent.TouchUI();
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }
@@ -171,7 +213,11 @@ public sealed class Transform
 
     public int GetSiblingIndex() => parent == null ? 0 : parent.children.IndexOf(this);
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        TouchUI();
+        children.Remove(child);
+    }
 
     // Most objects are never turned: the cosine and sine of their rotation are exactly 1 and ±0, so the
     // trigonometry is skipped (a rotation of −0 still takes the full path, since the signs of its zeros differ).

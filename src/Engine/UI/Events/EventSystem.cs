@@ -14,8 +14,13 @@ public sealed class EventSystem : IFrameSystem
     private readonly PointerEventData pointer = new();
     private readonly List<GameObject> hovered = new();
     private readonly List<GameObject> nextHovered = new();
+    private readonly List<CanvasLook> lastCanvases = new();
     private GameObject? selected;
     private World? world;
+    private bool haveLast;
+    private Vector2 lastPosition;
+    private int lastStamp;
+    private GameObject? lastTarget;
 
     public FramePhase Phase => FramePhase.Input;
 
@@ -81,8 +86,19 @@ public sealed class EventSystem : IFrameSystem
         InputState input = InputState.Of(w);
         input.Latch(w.Clock.FrameCount);
         Vector2 position = input.pointerPosition;
-        RaycastResult? hit = Raycast(w, position);
-        GameObject? target = hit?.gameObject;
+        GameObject? target;
+        if (NothingChanged(w, input, position))
+        {
+            // The pointer stands still over an interface that has not changed: the same element is under it.
+            target = lastTarget;
+        }
+        else
+        {
+            int stamp = UIChanges.Stamp;
+            target = Raycast(w, position)?.gameObject;
+            Remember(w, position, stamp, target);
+        }
+
         pointer.position = position;
         pointer.button = 0;
         pointer.overUI = target != null;
@@ -130,6 +146,49 @@ public sealed class EventSystem : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// True when the last hit test still holds: no button went down or up, the pointer is where it was, no
+    /// watched object changed and every canvas is as it was (same order, activity, scale and size).
+    /// </summary>
+    private bool NothingChanged(World w, InputState input, Vector2 position)
+    {
+        if (!haveLast || input.GetButtonDown(0) || input.GetButtonUp(0) || position != lastPosition ||
+            UIChanges.Stamp != lastStamp || (lastTarget != null && !lastTarget.IsAlive))
+        {
+            return false;
+        }
+
+        List<Canvas> canvases = CanvasSet.Of(w).Sorted();
+        if (canvases.Count != lastCanvases.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            if (!lastCanvases[i].Matches(canvases[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Remember(World w, Vector2 position, int stamp, GameObject? target)
+    {
+        haveLast = true;
+        lastPosition = position;
+        lastStamp = stamp;
+        lastTarget = target;
+        lastCanvases.Clear();
+        List<Canvas> canvases = CanvasSet.Of(w).Sorted();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            lastCanvases.Add(CanvasLook.Of(canvases[i]));
+        }
+    }
+
     private void UpdateHover(GameObject? target)
     {
         nextHovered.Clear();
@@ -163,6 +222,7 @@ public sealed class EventSystem : IFrameSystem
     private static Graphic? HitTest(Transform t, Matrix3x2 toWindow, Rect rect, Vector2 point)
     {
         GameObject go = t.gameObject;
+        t.uiWatched = true;
         if (!go.activeInHierarchy)
         {
             return null;

@@ -14,7 +14,20 @@ public abstract class Graphic : Component, IFadeable
         set => color = color.WithAlpha(value);
     }
 
-    public bool raycastTarget { get; set; } = true;
+    private bool _raycastTarget = true;
+
+    public bool raycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (value != _raycastTarget)
+            {
+                _raycastTarget = value;
+                (gameObject as GameObject)?.transform.TouchUI();
+            }
+        }
+    }
 
     /// <summary>Tint set by the control that drives this graphic (hover, press, disabled looks).</summary>
     public Color tint { get; internal set; } = Color.white;

@@ -17,7 +17,20 @@ public sealed class CanvasGroup : Component, IFadeable
 
     public bool interactable { get; set; } = true;
 
-    public bool blocksRaycasts { get; set; } = true;
+    private bool _blocksRaycasts = true;
+
+    public bool blocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            if (value != _blocksRaycasts)
+            {
+                _blocksRaycasts = value;
+                (gameObject as GameObject)?.transform.TouchUI();
+            }
+        }
+    }
 
     /// <summary>When set, groups above this one do not apply to its branch.</summary>
     public bool ignoreParentGroups { get; set; }

@@ -13,13 +13,34 @@ public sealed class RectTransform : Component
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
-    public Vector2 anchorMin { get; set; } = Half;
+    private Vector2 _anchorMin = Half;
+    private Vector2 _anchorMax = Half;
+    private Vector2 _pivot = Half;
+    private Vector2 _sizeDelta = new(100f, 100f);
 
-    public Vector2 anchorMax { get; set; } = Half;
+    public Vector2 anchorMin
+    {
+        get => _anchorMin;
+        set => Change(ref _anchorMin, value);
+    }
 
-    public Vector2 pivot { get; set; } = Half;
+    public Vector2 anchorMax
+    {
+        get => _anchorMax;
+        set => Change(ref _anchorMax, value);
+    }
 
-    public Vector2 sizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 pivot
+    {
+        get => _pivot;
+        set => Change(ref _pivot, value);
+    }
+
+    public Vector2 sizeDelta
+    {
+        get => _sizeDelta;
+        set => Change(ref _sizeDelta, value);
+    }
 
     public Vector2 anchoredPosition
     {
@@ -153,6 +174,15 @@ public sealed class RectTransform : Component
     {
         Canvas? canvas = GetComponent<Canvas>();
         return canvas != null && canvas.isRootCanvas ? canvas : null;
+    }
+
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (value != field)
+        {
+            field = value;
+            (gameObject as GameObject)?.transform.TouchUI();
+        }
     }
 
     private Rect ParentRect()
