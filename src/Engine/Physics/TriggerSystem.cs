@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Pondshot.Engine;
 
@@ -60,9 +61,10 @@ public sealed class TriggerSystem : IFrameSystem
     public void Step(World world)
     {
         // Positions and swept bounds of this frame.
-        for (int i = 0; i < entries.Count; i++)
+        Span<Entry> all = CollectionsMarshal.AsSpan(entries);
+        for (int i = 0; i < all.Length; i++)
         {
-            Entry e = entries[i];
+            ref Entry e = ref all[i];
             Collider c = e.Collider;
             Vector2 center = c.WorldCenter;
             Vector2 prev = c.HasPrevious ? c.PreviousCenter : center;
@@ -97,35 +99,39 @@ public sealed class TriggerSystem : IFrameSystem
             e.MinY = MathF.Min(center.Y, prev.Y) - h.Y;
             e.MaxY = MathF.Max(center.Y, prev.Y) + h.Y;
             e.MinSize = MathF.Max(MathF.Min(h.X, h.Y), 1e-3f);
-            entries[i] = e;
         }
 
         // Insertion sort: the order barely changes between frames.
-        for (int i = 1; i < entries.Count; i++)
+        for (int i = 1; i < all.Length; i++)
         {
-            Entry e = entries[i];
-            int j = i - 1;
-            while (j >= 0 && entries[j].MinX > e.MinX)
+            if (all[i - 1].MinX <= all[i].MinX)
             {
-                entries[j + 1] = entries[j];
+                continue;
+            }
+
+            Entry e = all[i];
+            int j = i - 1;
+            while (j >= 0 && all[j].MinX > e.MinX)
+            {
+                all[j + 1] = all[j];
                 j--;
             }
 
-            entries[j + 1] = e;
+            all[j + 1] = e;
         }
 
         nextTouching.Clear();
-        for (int i = 0; i < entries.Count; i++)
+        for (int i = 0; i < all.Length; i++)
         {
-            Entry a = entries[i];
+            ref Entry a = ref all[i];
             if (!a.Usable)
             {
                 continue;
             }
 
-            for (int j = i + 1; j < entries.Count; j++)
+            for (int j = i + 1; j < all.Length; j++)
             {
-                Entry b = entries[j];
+                ref Entry b = ref all[j];
                 if (b.MinX > a.MaxX)
                 {
                     break;
@@ -167,9 +173,9 @@ public sealed class TriggerSystem : IFrameSystem
         }
 
         (touching, nextTouching) = (nextTouching, touching);
-        for (int i = 0; i < entries.Count; i++)
+        for (int i = 0; i < all.Length; i++)
         {
-            Entry e = entries[i];
+            ref Entry e = ref all[i];
             e.Collider.PreviousCenter = e.Center;
             e.Collider.HasPrevious = true;
         }

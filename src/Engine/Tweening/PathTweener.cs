@@ -47,7 +47,7 @@ public sealed class PathTweener : Tweener
         Vector3 start = local ? transform.localPosition : transform.position;
         var all = new List<Vector3>(points.Length + 1) { start };
         all.AddRange(points);
-        Path = new CurvePath(all, pathType == PathType.CatmullRom);
+        Path = System.Curves.Get(all, pathType == PathType.CatmullRom);
         ApplySpeed(Path.Length);
     }
 

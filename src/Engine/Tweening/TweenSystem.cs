@@ -9,6 +9,9 @@ public sealed class TweenSystem : IFrameSystem
 {
     private readonly List<Tween> tweens = new();
 
+    /// <summary>Curves of the path tweens, shared by tweens along the same points.</summary>
+    internal CurvePathCache Curves { get; } = new();
+
     public FramePhase Phase => FramePhase.Animation;
 
     /// <summary>The tween system of the current world.</summary>
