@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Pondshot.Desktop.Tests;
+
+/// <summary>
+/// A private Xvfb screen, like <see cref="VirtualScreen"/>, whose framebuffer Xvfb keeps in a file (-fbdir). A
+/// test can then look at the window while the game runs, where the game's own screenshot is only written when it
+/// quits: the result dialog can be checked on screen and then clicked through.
+/// </summary>
+public sealed class WatchedScreen : IDisposable
+{
+    private readonly Process process;
+    private readonly string folder;
+
+    private WatchedScreen(Process process, string display, string folder)
+    {
+        this.process = process;
+        this.folder = folder;
+        Display = display;
+    }
+
+    /// <summary>The X display name, for example ":3".</summary>
+    public string Display { get; }
+
+    /// <summary>The screen as Xvfb keeps it: an XWD image that changes as the windows are drawn.</summary>
+    public string FramebufferPath => Path.Combine(folder, "Xvfb_screen0");
+
+    public static WatchedScreen Start()
+    {
+        string xvfb = WindowTestEnvironment.XvfbPath ??
+                      throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb); the window tests need it");
+        string folder = Directory.CreateTempSubdirectory("pondshot-fb-").FullName;
+        var info = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", VirtualScreen.Geometry, "-fbdir", folder, "-nolisten", "tcp", "-noreset" })
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        Process p = Process.Start(info) ?? throw new InvalidOperationException("Could not start Xvfb");
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        Task<string?> line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            Stop(p);
+            Directory.Delete(folder, recursive: true);
+            throw new InvalidOperationException("Xvfb did not report a display number");
+        }
+
+        return new WatchedScreen(p, ":" + line.Result.Trim(), folder);
+    }
+
+    /// <summary>What the window shows now, saved as a PNG at <paramref name="png"/> and loaded back.</summary>
+    public Picture Capture(string window, string png)
+    {
+        (int x, int y, int width, int height) = Geometry(window);
+        XwdImage screen = XwdImage.Read(FramebufferPath);
+        PngFile.Write(png, width, height, screen.Crop(x, y, width, height));
+        return Picture.Load(png);
+    }
+
+    /// <summary>
+    /// Looks at the window every quarter of a second until <paramref name="shows"/> holds for what it shows;
+    /// returns the last look, whether it held or the limit passed.
+    /// </summary>
+    public Picture WaitFor(string window, string png, Func<Picture, bool> shows, TimeSpan limit)
+    {
+        var watch = Stopwatch.StartNew();
+        while (true)
+        {
+            Picture seen = Capture(window, png);
+            if (shows(seen) || watch.Elapsed > limit)
+            {
+                return seen;
+            }
+
+            Thread.Sleep(250);
+        }
+    }
+
+    /// <summary>The window's place on the screen (there is no window manager: no frame, no decorations).</summary>
+    private (int X, int Y, int Width, int Height) Geometry(string window)
+    {
+        var values = new Dictionary<string, int>();
+        foreach (string line in Xdotool.Run(Display, "getwindowgeometry", "--shell", window).Split('\n'))
+        {
+            string[] pair = line.Trim().Split('=', 2);
+            if (pair.Length == 2 && int.TryParse(pair[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+            {
+                values[pair[0]] = v;
+            }
+        }
+
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    public void Dispose()
+    {
+        Stop(process);
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void Stop(Process p)
+    {
+        try
+        {
+            if (!p.HasExited)
+            {
+                p.Kill(entireProcessTree: true);
+                p.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+
+        p.Dispose();
+    }
+}
