@@ -22,7 +22,10 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>The X display name, for example ":3".</summary>
     public string Display { get; }
 
-    public static VirtualScreen Start()
+    public static VirtualScreen Start() => Start(Array.Empty<string>());
+
+    /// <summary>Starts Xvfb with <paramref name="extraArguments"/> added to the usual ones.</summary>
+    public static VirtualScreen Start(IEnumerable<string> extraArguments)
     {
         string xvfb = WindowTestEnvironment.XvfbPath ??
                       throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb); the window tests need it");
@@ -32,7 +35,7 @@ public sealed class VirtualScreen : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", Geometry, "-nolisten", "tcp", "-noreset" })
+        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", Geometry, "-nolisten", "tcp", "-noreset" }.Concat(extraArguments))
         {
             info.ArgumentList.Add(a);
         }

@@ -10,50 +10,33 @@ namespace Pondshot.Desktop.Tests;
 /// </summary>
 public sealed class WatchedScreen : IDisposable
 {
-    private readonly Process process;
+    private readonly VirtualScreen screen;
     private readonly string folder;
 
-    private WatchedScreen(Process process, string display, string folder)
+    private WatchedScreen(VirtualScreen screen, string folder)
     {
-        this.process = process;
+        this.screen = screen;
         this.folder = folder;
-        Display = display;
     }
 
     /// <summary>The X display name, for example ":3".</summary>
-    public string Display { get; }
+    public string Display => screen.Display;
 
     /// <summary>The screen as Xvfb keeps it: an XWD image that changes as the windows are drawn.</summary>
     public string FramebufferPath => Path.Combine(folder, "Xvfb_screen0");
 
     public static WatchedScreen Start()
     {
-        string xvfb = WindowTestEnvironment.XvfbPath ??
-                      throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb); the window tests need it");
         string folder = Directory.CreateTempSubdirectory("pondshot-fb-").FullName;
-        var info = new ProcessStartInfo(xvfb)
+        try
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", VirtualScreen.Geometry, "-fbdir", folder, "-nolisten", "tcp", "-noreset" })
-        {
-            info.ArgumentList.Add(a);
+            return new WatchedScreen(VirtualScreen.Start(new[] { "-fbdir", folder }), folder);
         }
-
-        Process p = Process.Start(info) ?? throw new InvalidOperationException("Could not start Xvfb");
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        Task<string?> line = p.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(line.Result))
+        catch
         {
-            Stop(p);
             Directory.Delete(folder, recursive: true);
-            throw new InvalidOperationException("Xvfb did not report a display number");
+            throw;
         }
-
-        return new WatchedScreen(p, ":" + line.Result.Trim(), folder);
     }
 
     /// <summary>What the window shows now, saved as a PNG at <paramref name="png"/> and loaded back.</summary>
@@ -102,7 +85,7 @@ public sealed class WatchedScreen : IDisposable
 
     public void Dispose()
     {
-        Stop(process);
+        screen.Dispose();
         try
         {
             Directory.Delete(folder, recursive: true);
@@ -110,23 +93,5 @@ public sealed class WatchedScreen : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static void Stop(Process p)
-    {
-        try
-        {
-            if (!p.HasExited)
-            {
-                p.Kill(entireProcessTree: true);
-                p.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
-
-        p.Dispose();
     }
 }
