@@ -3,7 +3,10 @@ using Pondshot.Engine;
 
 namespace Pondshot.Content;
 
-/// <summary>Loads every level as the game does (from an assets folder) and checks waypoints and track rules.</summary>
+/// <summary>
+/// Loads every level as the game does (from an assets folder) and checks waypoints and track rules, then the
+/// variety of the layouts the levels use (near copies, field reach, reuse).
+/// </summary>
 public static class Checker
 {
     public static int Run(string root, TextWriter log)
@@ -13,14 +16,21 @@ public static class Checker
         new GameObject("Loader").AddComponent<Pondshot.LoaderUtility>();
         var watch = Stopwatch.StartNew();
         List<string> problems = Pondshot.LevelDataCheck.CheckLevels(1, Pondshot.Const.NUM_LEVEL_MAX);
+        Pondshot.LayoutVarietyCheck.Report variety = Pondshot.LayoutVarietyCheck.CheckLevels(1, Pondshot.Const.NUM_LEVEL_MAX);
+        problems.AddRange(variety.problems);
         watch.Stop();
+        foreach (string line in variety.summary)
+        {
+            log.WriteLine(line);
+        }
+
         foreach (string p in problems.Take(50))
         {
             log.WriteLine(p);
         }
 
         log.WriteLine(problems.Count == 0
-            ? "all " + Pondshot.Const.NUM_LEVEL_MAX + " levels pass (" + watch.ElapsedMilliseconds + " ms)"
+            ? "all " + Pondshot.Const.NUM_LEVEL_MAX + " levels pass, and their layouts are distinct (" + watch.ElapsedMilliseconds + " ms)"
             : problems.Count + " problems");
         return problems.Count == 0 ? 0 : 1;
     }

@@ -34,10 +34,9 @@ public static class Generator
         }
 
         List<LevelPlan.Level> levels = LevelPlan.Build(layouts, Seed);
-        var jitter = new ContentRandom(Seed + 99UL);
         foreach (LevelPlan.Level level in levels)
         {
-            int score = LevelPlan.ScoreFor(level.balls, jitter.Range(0, 52));
+            int score = Calibration.LevelScore(level);
             float fileSpeed = MathF.Round(level.speed * (level.tracks > 1 ? 300f : 160f), 1);
             Vector2 shooter = level.layout.frog - Pondshot.TrackRules.FrogOffset;
             Write(folder, "levels/" + level.number + ".json", Json.LevelFile(level, score, fileSpeed, shooter));

@@ -26,13 +26,16 @@ switch (command)
     case "check":
         return Checker.Run(root, Console.Out);
     case "sheet":
-        return ContactSheet.Run(args.Length > 1 ? args[1] : "layouts.png", Console.Out);
+        return ContactSheet.Run(root, args.Length > 1 && !args[1].StartsWith("--") ? args[1] : "levels.png", Console.Out);
     case "preview":
         return LevelPreview.Run(root, int.Parse(args[1]), args.Length > 2 ? args[2] : "level.png", Console.Out);
     case "layouts":
         LayoutCatalog.Build(Generator.Seed, Console.Out);
         return 0;
+    case "stages":
+        Console.Write(StageSummary.Markdown(LevelPlan.Build(LayoutCatalog.Build(Generator.Seed, TextWriter.Null), Generator.Seed)));
+        return 0;
     default:
-        Console.Error.WriteLine("usage: Content generate [--out DIR] | --check [--assets DIR]");
+        Console.Error.WriteLine("usage: Content generate [--out DIR] | --check [--assets DIR] | sheet [FILE] | preview N [FILE] | layouts | stages");
         return 2;
 }

@@ -55,7 +55,7 @@ public static class LevelDataCheck
                 length += Vector3.Distance(list[k - 1], list[k]) * 100f;
             }
 
-            int longest = config.attacks[0].ballTo + 1;
+            int longest = LongestWave(config);
             if (length < TrackRules.LengthNeeded(longest))
             {
                 problems.Add("Level " + level + ": path " + i + " is " + (int)length + " px long, too short for a chain of " + longest);
@@ -82,6 +82,19 @@ public static class LevelDataCheck
         }
 
         return problems;
+    }
+
+    /// <summary>The most balls one wave of the level can put on a path, its pusher included.</summary>
+    public static int LongestWave(LevelConfig config)
+    {
+        int longest = 0;
+        foreach (Attack a in config.attacks)
+        {
+            int listed = Const.ParseListBalls(a.listBalls).Count;
+            longest = Math.Max(longest, (listed > 0 ? listed : a.ballTo) + 1);
+        }
+
+        return longest;
     }
 
     /// <summary>The waypoints of every path, as the level start builds them.</summary>

@@ -215,8 +215,19 @@ public static class LevelsManager
 
     private static void LoadShooterType(ref LevelConfig config) => config.shooterType = LevelConfig.SHOOTER_ROTATE;
 
+    /// <summary>
+    /// The level's waves: those the level file lists, as they stand; a file that lists none gets one wave of
+    /// random balls sized from <c>level_score</c>, the same for every path. Listing the waves lets a level have
+    /// several waves, covered and black balls and chains of fewer colours, and lets <c>level_score</c> set the
+    /// stars alone.
+    /// </summary>
     private static void CalAttacks(ref LevelConfig config)
     {
+        if (config.attacks.Count > 0)
+        {
+            return;
+        }
+
         var attack = new Attack();
         attack.ballFrom = (config.level_score / Const.SCORE_BALL + 6) / config.numPaths;
         attack.ballTo = attack.ballFrom + 3;

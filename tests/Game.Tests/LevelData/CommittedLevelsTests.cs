@@ -47,41 +47,53 @@ public class CommittedLevelsTests
     }
 
     [Fact]
-    public void The_curve_starts_easy_and_ends_with_long_fast_multi_track_timed_levels()
+    public void The_layouts_the_levels_use_are_no_near_copies_and_reach_the_field()
     {
         UseCommittedAssets();
-        var stages = new List<(double balls, double speed, int multi, int timed)>();
-        for (int stage = 0; stage < 20; stage++)
-        {
-            double balls = 0, speed = 0;
-            int multi = 0, timed = 0;
-            for (int n = stage * 25 + 1; n <= stage * 25 + 25; n++)
-            {
-                LevelConfig level = LevelsManager.GetLevel(n);
-                balls += level.attacks[0].ballFrom * level.numPaths;
-                speed += level.speed * (level.numPaths > 1 ? 300f / 160f : 1f);
-                multi += level.numPaths > 1 ? 1 : 0;
-                timed += level.isLevelTime ? 1 : 0;
-            }
 
-            stages.Add((balls / 25, speed / 25, multi, timed));
-        }
+        LayoutVarietyCheck.Report report = LayoutVarietyCheck.CheckLevels(1, Const.NUM_LEVEL_MAX);
 
-        Assert.Equal(0, stages[0].multi);
-        Assert.Equal(0, stages[0].timed);
-        Assert.True(stages[0].balls < 30, "stage 1 averages " + stages[0].balls + " balls");
-        Assert.True(stages[19].balls > stages[0].balls + 10, "last stage averages " + stages[19].balls + " balls");
-        double lateSingle = Enumerable.Range(476, 25).Select(n => LevelsManager.GetLevel(n)).Where(l => l.numPaths == 1)
-            .Average(l => l.attacks[0].ballFrom);
-        Assert.True(lateSingle > 50, "single-track levels of the last stage average " + lateSingle + " balls");
-        Assert.True(stages[19].speed > stages[0].speed * 1.4);
-        Assert.True(stages[19].multi >= 10);
-        Assert.True(stages[19].timed >= 5);
-        Assert.Contains(Enumerable.Range(1, 500), n => LevelsManager.GetLevel(n).numPaths == 3);
+        report.summary.ForEach(output.WriteLine);
+        Assert.True(report.problems.Count == 0, string.Join("\n", report.problems.Take(20)));
+    }
+
+    /// <summary>What a level file brings, as the game loads it.</summary>
+    private sealed record Features(int tracks, bool timed, bool tunnel, int waves, bool hidden, bool black, int colours, float speed);
+
+    private static Features FeaturesOf(int level)
+    {
+        LevelConfig config = LevelsManager.GetLevel(level);
+        LevelPathsConfig paths = LevelsManager.GetPaths(config.path_id);
+        var listed = config.attacks.SelectMany(a => Const.ParseListBalls(a.listBalls)).ToList();
+        int colours = listed.Count > 0 && listed.All(k => k != null && Utils.IsNormalBall(k.Value))
+            ? listed.Distinct().Count() : 5;
+        return new Features(config.numPaths, config.isLevelTime, paths.paths.Any(p => p.brigdes.Count > 0), config.attacks.Count,
+            config.attacks.Any(a => a.numHidden > 0), listed.Contains(Sphere.Type.Black), colours,
+            config.speed * (config.numPaths > 1 ? 300f / 160f : 1f));
     }
 
     [Fact]
-    public void At_least_forty_layouts_and_some_cross_themselves_under_a_tunnel()
+    public void Each_stage_brings_something_new_and_the_chains_grow_faster()
+    {
+        UseCommittedAssets();
+        var stages = Enumerable.Range(0, 20).Select(s => Enumerable.Range(s * 25 + 1, 25).Select(FeaturesOf).ToList()).ToList();
+        int FirstStage(Func<Features, bool> has) => stages.FindIndex(levels => levels.Any(has)) + 1;
+
+        Assert.All(stages[0], l => Assert.Equal(3, l.colours));
+        Assert.All(stages[1], l => Assert.Equal(4, l.colours));
+        Assert.Equal(4, FirstStage(l => l.timed));
+        Assert.Equal(5, FirstStage(l => l.tunnel));
+        Assert.Equal(6, FirstStage(l => l.tracks == 2));
+        Assert.Equal(7, FirstStage(l => l.waves > 1));
+        Assert.Equal(8, FirstStage(l => l.hidden));
+        Assert.Equal(10, FirstStage(l => l.tracks == 3));
+        Assert.Equal(11, FirstStage(l => l.black));
+        Assert.True(stages[19].Average(l => l.speed) > stages[0].Average(l => l.speed) * 1.5f);
+        Assert.All(stages[19..], stage => Assert.True(stage.Count(l => l.tracks > 1) >= 10));
+    }
+
+    [Fact]
+    public void At_least_eighty_layouts_and_some_cross_themselves_under_a_tunnel()
     {
         UseCommittedAssets();
         int files = 0, tunnels = 0;
@@ -94,8 +106,8 @@ public class CommittedLevelsTests
             tunnels += paths.paths.Count(p => p.brigdes.Count > 0);
         }
 
-        Assert.True(files >= 40, files + " path files");
-        Assert.True(tunnels >= 3, tunnels + " tunnels");
+        Assert.True(files >= 80, files + " path files");
+        Assert.True(tunnels >= 8, tunnels + " tunnels");
         Assert.Equal(new[] { 1, 2, 3 }, trackCounts.Order());
     }
 

@@ -70,8 +70,7 @@ public class LevelLoadingTests
         using var f = new LevelFixture();
         f.StraightPaths(1, 2).Level(4, """
             {"path_id":1,"level_score":520,"shooterType":2,"numPaths":9,"maxSameBalls":12,"sameBallCoef":7,
-             "itemConfig":{"maxItems":1,"randomCoef":2,"minExplodeBalls":3,"gapTime":4},
-             "attacks":[{"listBalls":"1 2","ballFrom":1,"ballTo":2},{"ballFrom":5,"ballTo":6}]}
+             "itemConfig":{"maxItems":1,"randomCoef":2,"minExplodeBalls":3,"gapTime":4}}
             """);
 
         LevelConfig level = LevelsManager.GetLevel(4);
@@ -87,6 +86,24 @@ public class LevelLoadingTests
         Assert.Equal(11f, level.itemConfig.gapTime);
         Assert.InRange(level.maxSameBalls, 3, 4);
         Assert.InRange(level.sameBallCoef, 150, 199);
+    }
+
+    [Fact]
+    public void Waves_the_file_lists_are_played_as_they_stand_whatever_the_level_score()
+    {
+        using var f = new LevelFixture();
+        f.StraightPaths(1, 2).Level(4, """
+            {"path_id":1,"level_score":99999,
+             "attacks":[{"listBalls":"1 2  b b 3 3 b","ballFrom":8,"ballTo":8},{"ballFrom":5,"ballTo":6,"delay":7.5,"numHidden":2,"numBlack":1}]}
+            """);
+
+        LevelConfig level = LevelsManager.GetLevel(4);
+
+        Assert.Equal(2, level.attacks.Count);
+        Assert.Equal("1 2  b b 3 3 b", level.attacks[0].listBalls);
+        Assert.Equal((5, 6, 7.5f, 2, 1), (level.attacks[1].ballFrom, level.attacks[1].ballTo, level.attacks[1].delay, level.attacks[1].numHidden, level.attacks[1].numBlack));
+        Assert.Equal(349996, level.GetLevelScoreFull()); // the stars alone follow the score
+        Assert.Equal(9, LevelDataCheck.LongestWave(level)); // eight listed balls and the pusher
     }
 
     [Fact]

@@ -41,7 +41,20 @@ public static class TrackPainter
         }
 
         paths.ForEach(p => p.Dispose());
+        Posterize(bitmap);
         return bitmap;
+    }
+
+    /// <summary>Rounds every channel to a few levels: the picture compresses to a fraction of its size and looks the same at play size.</summary>
+    private static void Posterize(SKBitmap bitmap)
+    {
+        byte[] px = bitmap.Bytes;
+        for (int i = 0; i < px.Length; i++)
+        {
+            px[i] = (byte)Math.Min(255, (px[i] + 4) / 8 * 8);
+        }
+
+        System.Runtime.InteropServices.Marshal.Copy(px, 0, bitmap.GetPixels(), px.Length);
     }
 
     /// <summary>Rim, bevel, groove and stone grain of some stroked lines (used by the tunnel's deck too).</summary>

@@ -1,40 +1,40 @@
 namespace Pondshot.Content;
 
-/// <summary>Draws candidates of every family until each has its share of layouts that keep every rule.</summary>
+/// <summary>
+/// Draws candidates of every family until each has its share of layouts. A candidate is kept when it keeps every
+/// track rule, reaches enough of the field, holds real chains on three tracks and is no near copy of a layout
+/// already kept (with a margin over the check's thresholds, so the committed set passes the check with room).
+/// </summary>
 public static class LayoutCatalog
 {
-    private static readonly Dictionary<string, int> Share = new()
-    {
-        ["spiral"] = 4, ["coil"] = 4, ["swirl"] = 4, ["snake"] = 4, ["columns"] = 3, ["zigzag"] = 3, ["hook"] = 3,
-        ["loop"] = 3, ["unwind"] = 3, ["twin snakes"] = 3, ["twin coils"] = 3, ["twin hooks"] = 2, ["triple"] = 2,
-        ["triple rows"] = 2,
-    };
-
-    private const int AttemptsPerFamily = 600;
+    /// <summary>The variety margins over <see cref="Pondshot.LayoutVarietyCheck"/>'s thresholds.</summary>
+    public const float FrechetMargin = 20f;
+    public const float LeashMargin = 6f;
+    public const float CoverageMargin = 0.02f;
 
     public static List<Layout> Build(ulong seed, TextWriter log)
     {
         var result = new List<Layout>();
         for (int f = 0; f < Families.All.Length; f++)
         {
-            (string name, int trackCount, Func<ContentRandom, Candidate?> make) = Families.All[f];
+            (string name, int trackCount, int wanted, int attempts, Func<ContentRandom, Candidate?> make) = Families.All[f];
             var random = new ContentRandom(seed * 1000003UL + (ulong)f * 7919UL + 17UL);
-            int wanted = Share[name], made = 0, attempts = 0;
+            int made = 0, tried = 0;
             var reasons = new Dictionary<string, int>();
-            while (made < wanted && attempts < AttemptsPerFamily)
+            while (made < wanted && tried < attempts)
             {
-                attempts++;
+                tried++;
                 Candidate? c = make(random);
                 if (c == null)
                 {
+                    Count(reasons, "no walk");
                     continue;
                 }
 
-                string? why = TryAccept(name, c, out Layout? layout);
+                string? why = TryAccept(name, c, result, out Layout? layout);
                 if (why != null)
                 {
-                    string key = why.Split(" at ")[0].Split(" (")[0];
-                    reasons[key] = reasons.GetValueOrDefault(key) + 1;
+                    Count(reasons, why.Split(" at ")[0].Split(" (")[0]);
                     continue;
                 }
 
@@ -42,8 +42,8 @@ public static class LayoutCatalog
                 made++;
             }
 
-            log.WriteLine($"  {name,-12} {made}/{wanted} layouts after {attempts} tries" +
-                (made < wanted ? "; refused: " + string.Join(", ", reasons.OrderByDescending(k => k.Value).Take(3).Select(k => k.Key + " ×" + k.Value)) : ""));
+            log.WriteLine($"  {name,-14} {made}/{wanted} layouts after {tried} tries" +
+                (made < wanted ? "; refused: " + string.Join(", ", reasons.OrderByDescending(k => k.Value).Take(4).Select(k => k.Key + " ×" + k.Value)) : ""));
         }
 
         for (int i = 0; i < result.Count; i++)
@@ -55,7 +55,9 @@ public static class LayoutCatalog
         return result;
     }
 
-    private static string? TryAccept(string family, Candidate c, out Layout? layout)
+    private static void Count(Dictionary<string, int> reasons, string key) => reasons[key] = reasons.GetValueOrDefault(key) + 1;
+
+    private static string? TryAccept(string family, Candidate c, List<Layout> kept, out Layout? layout)
     {
         layout = new Layout(family, c.tracks, c.frog);
         if (c.tunnel)
@@ -74,6 +76,11 @@ public static class LayoutCatalog
         }
 
         List<string> problems = LayoutCheck.Problems(layout);
-        return problems.Count > 0 ? problems[0].Replace("track 0 ", "").Replace("track 1 ", "").Replace("track 2 ", "") : null;
+        if (problems.Count > 0)
+        {
+            return problems[0].Replace("track 0 ", "").Replace("track 1 ", "").Replace("track 2 ", "");
+        }
+
+        return LayoutCheck.VarietyProblem(layout, kept, FrechetMargin, LeashMargin, CoverageMargin);
     }
 }

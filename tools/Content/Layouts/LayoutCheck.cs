@@ -76,6 +76,39 @@ public static class LayoutCheck
         return problems;
     }
 
+    /// <summary>
+    /// Why a built layout would not add variety to <paramref name="kept"/>: too little of the field reached (one
+    /// track), tracks too short for real chains (three tracks), or a near copy of a kept layout; null when it adds.
+    /// The margins are added to the variety check's thresholds.
+    /// </summary>
+    public static string? VarietyProblem(Layout layout, List<Layout> kept, float frechetMargin, float leashMargin, float coverageMargin)
+    {
+        var tracks = Tracks(layout);
+        if (layout.tracks.Count == 1 && Pondshot.LayoutMeasure.Coverage(tracks, layout.frog) < Pondshot.LayoutVarietyCheck.MinCoverage + coverageMargin)
+        {
+            return "reaches too little of the field";
+        }
+
+        if (layout.tracks.Count == 3 && layout.MinCapacity < Pondshot.LayoutVarietyCheck.MinBallsOnThreeTracks + 1)
+        {
+            return "a track too short for a chain of " + Pondshot.LayoutVarietyCheck.MinBallsOnThreeTracks;
+        }
+
+        foreach (Layout other in kept.Where(k => k.tracks.Count == layout.tracks.Count))
+        {
+            var theirs = Tracks(other);
+            if (Pondshot.LayoutMeasure.Frechet(tracks, theirs) < Pondshot.LayoutVarietyCheck.NearFrechet + frechetMargin ||
+                Pondshot.LayoutMeasure.MeanLeash(tracks, theirs) < Pondshot.LayoutVarietyCheck.NearMeanLeash + leashMargin)
+            {
+                return "a near copy of a kept layout";
+            }
+        }
+
+        return null;
+    }
+
+    public static List<IReadOnlyList<Vector2>> Tracks(Layout layout) => layout.waypoints.Cast<IReadOnlyList<Vector2>>().ToList();
+
     /// <summary>A tunnel needs a straight pass over it and a steep enough crossing.</summary>
     private static IEnumerable<string> CrossingProblems(Layout layout)
     {

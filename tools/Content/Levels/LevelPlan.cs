@@ -1,69 +1,37 @@
 namespace Pondshot.Content;
 
 /// <summary>
-/// The difficulty curve: for every level 1…500 how many balls, how fast, on how many tracks, whether timed, and on
-/// which layout. Stage s (0…19) holds levels 25 s + 1 … 25 s + 25; inside a stage difficulty rises, and the first
-/// levels of a stage ease off after the last ones of the stage before.
+/// The 500 levels from the stage table: for every level its tracks, waves, speed, clock and layout. Stage s (0…19)
+/// holds levels 25 s + 1 … 25 s + 25; inside a stage the chains grow, a stage's first level is a plain one and its
+/// second brings the stage's novelty. No layout serves two levels of one stage.
 /// </summary>
 public static class LevelPlan
 {
     public const int Levels = 500;
     public const int PerStage = 25;
 
-    public sealed record Level(int number, int stage, int tracks, int balls, float speed, bool timed, float normalTime, Layout layout, string theme);
+    public sealed record Level(
+        int number, int stage, int tracks, List<WavePlan> waves, float speed, bool timed, float normalTime, Layout layout, string theme,
+        int colours, string kind)
+    {
+        /// <summary>Balls of all waves on all tracks.</summary>
+        public int Balls => waves.Sum(w => w.MostBalls - 1) * tracks;
+    }
 
     public static readonly string[] Themes = { "pond", "sand", "stone", "jungle", "ice" };
 
     public static string ThemeOf(int level) => Themes[((level - 1) / PerStage) % Themes.Length];
 
-    /// <summary>How many tracks level <paramref name="n"/> plays on.</summary>
-    public static int TracksOf(int n)
+    /// <summary>Families whose look suits the first stages (no mazes, no tunnels yet).</summary>
+    private static readonly string[] GentleFamilies = { "grid spiral", "grid snake", "grid columns" };
+
+    /// <summary>What one level of a stage has, before balls are counted.</summary>
+    private sealed class Slot
     {
-        int stage = (n - 1) / PerStage, j = (n - 1) % PerStage;
-        if (stage < 3)
-        {
-            return 1;
-        }
-
-        if (stage < 8)
-        {
-            return j % 5 == 4 ? 2 : 1;
-        }
-
-        if (stage < 14)
-        {
-            return j == 24 ? 3 : j % 3 == 2 ? 2 : 1;
-        }
-
-        return j % 6 == 5 ? 3 : j % 2 == 1 ? 2 : 1;
-    }
-
-    public static bool TimedOf(int n)
-    {
-        int stage = (n - 1) / PerStage, j = (n - 1) % PerStage;
-        if (stage < 2)
-        {
-            return false;
-        }
-
-        return stage < 10 ? j % 6 == 5 : j % 4 == 3;
-    }
-
-    /// <summary>All balls of the level, over all its tracks, before fitting to a layout.</summary>
-    public static int BallsWanted(int n)
-    {
-        float p = (n - 1) / (float)(Levels - 1);
-        float w = ((n - 1) % PerStage) / (float)(PerStage - 1);
-        return (int)MathF.Round(24f + 32f * MathF.Pow(p, 0.8f) + 8f * w);
-    }
-
-    /// <summary>Chain speed in world units per second, before the file's division.</summary>
-    public static float SpeedWanted(int n, int tracks)
-    {
-        float p = (n - 1) / (float)(Levels - 1);
-        float w = ((n - 1) % PerStage) / (float)(PerStage - 1);
-        float v = 0.24f + 0.22f * p + 0.04f * w;
-        return tracks == 1 ? v : v * (tracks == 2 ? 0.85f : 0.75f);
+        public int tracks = 1;
+        public bool timed, tunnel, hidden, black;
+        public int waves = 1;
+        public bool rush;
     }
 
     public static List<Level> Build(List<Layout> layouts, ulong seed)
@@ -71,40 +39,174 @@ public static class LevelPlan
         var random = new ContentRandom(seed ^ 0xA5A5_5A5A_1234_4321UL);
         var result = new List<Level>();
         var used = new Dictionary<int, int>();
-        for (int n = 1; n <= Levels; n++)
+        for (int s = 0; s < StageTable.Stages.Length; s++)
         {
-            int stage = (n - 1) / PerStage;
-            int tracks = TracksOf(n);
-            int wanted = BallsWanted(n) + random.Range(-2, 3);
-            int perTrack = (wanted + tracks - 1) / tracks;
-
-            // Early levels keep to the gentler shapes; after that any layout of the right track count serves.
-            var pool = layouts.Where(l => l.tracks.Count == tracks && (stage >= 2 || l.crossing == null)).ToList();
-            // Layouts that take the wanted chain, or nearly (the chain is then shortened to fit).
-            var fitting = pool.Where(l => l.MinCapacity - 4 >= perTrack * 0.8f).ToList();
-            if (fitting.Count == 0)
+            StageRule rule = StageTable.Stages[s];
+            Slot[] slots = Slots(s, random);
+            var stageLayouts = new HashSet<int>();
+            for (int j = 0; j < PerStage; j++)
             {
-                fitting = pool.OrderByDescending(l => l.MinCapacity).Take(4).ToList();
+                int n = s * PerStage + j + 1;
+                Slot slot = slots[j];
+                Layout layout = PickLayout(layouts, s, slot, used, stageLayouts, random);
+                result.Add(MakeLevel(n, s, j, rule, slot, layout, random));
             }
-
-            int least = fitting.Min(l => used.GetValueOrDefault(l.id));
-            var choice = fitting.Where(l => used.GetValueOrDefault(l.id) == least).ToList();
-            Layout layout = choice[random.Range(0, choice.Count)];
-            used[layout.id] = used.GetValueOrDefault(layout.id) + 1;
-
-            // ballTo + 1 balls (the pusher) must fit the shortest track of the layout.
-            int cap = layout.MinCapacity;
-            perTrack = Math.Min(perTrack, cap - 4);
-            int balls = perTrack * tracks;
-            bool timed = TimedOf(n);
-            float p = (n - 1) / (float)(Levels - 1);
-            float normalTime = timed ? MathF.Round(balls * (1.6f - 0.8f * p)) : 100f;
-            result.Add(new Level(n, stage, tracks, balls, SpeedWanted(n, tracks), timed, normalTime, layout, ThemeOf(n)));
         }
 
         return result;
     }
 
-    /// <summary>The level file's score for a wanted number of balls: (score div 52 + 6) div tracks is the balls per track.</summary>
-    public static int ScoreFor(int balls, int jitter) => Math.Max(0, (balls - 6) * Pondshot.Const.SCORE_BALL + jitter);
+    /// <summary>Deals the stage's features out to its 25 levels: level 1 of the stage stays plain, level 2 shows the novelty.</summary>
+    private static Slot[] Slots(int s, ContentRandom r)
+    {
+        StageRule rule = StageTable.Stages[s];
+        StageRule? before = s > 0 ? StageTable.Stages[s - 1] : null;
+        var slots = Enumerable.Range(0, PerStage).Select(_ => new Slot()).ToArray();
+        var order = Enumerable.Range(1, PerStage - 1).OrderBy(_ => r.Next()).ToList();
+        // The novelty comes first, at the stage's second level.
+        var features = new List<(string name, int count)>
+        {
+            ("three", rule.threeTracks), ("two", rule.twoTracks), ("tunnel", rule.tunnels), ("timed", rule.timed),
+            ("threeWaves", rule.threeWaves), ("rush", rule.rush), ("twoWaves", rule.twoWaves), ("hidden", rule.hidden), ("black", rule.black),
+        };
+        int Count(StageRule? x, string name) => x == null ? 0 : name switch
+        {
+            "three" => x.threeTracks, "two" => x.twoTracks, "tunnel" => x.tunnels, "timed" => x.timed, "threeWaves" => x.threeWaves,
+            "rush" => x.rush, "twoWaves" => x.twoWaves, "hidden" => x.hidden, _ => x.black,
+        };
+        features = features.OrderBy(f => Count(before, f.name) == 0 && f.count > 0 ? 0 : 1).ToList();
+        bool first = true;
+        foreach ((string name, int count) in features)
+        {
+            int given = 0;
+            IEnumerable<int> candidates = first && Count(before, name) == 0 && count > 0 ? new[] { 1 }.Concat(order) : order;
+            foreach (int j in candidates.Distinct())
+            {
+                if (given == count)
+                {
+                    break;
+                }
+
+                Slot slot = slots[j];
+                bool ok = name switch
+                {
+                    "three" or "two" => slot.tracks == 1,
+                    "tunnel" => slot.tracks == 1 && !slot.tunnel,
+                    "timed" => !slot.timed,
+                    "threeWaves" or "rush" or "twoWaves" => slot.waves == 1,
+                    "hidden" => !slot.hidden && (s >= 15 || !slot.black),
+                    _ => !slot.black && (s >= 15 || !slot.hidden),
+                };
+                if (!ok)
+                {
+                    continue;
+                }
+
+                switch (name)
+                {
+                    case "three": slot.tracks = 3; break;
+                    case "two": slot.tracks = 2; break;
+                    case "tunnel": slot.tunnel = true; break;
+                    case "timed": slot.timed = true; break;
+                    case "threeWaves": slot.waves = 3; break;
+                    case "rush": slot.waves = 4; slot.rush = true; break;
+                    case "twoWaves": slot.waves = 2; break;
+                    case "hidden": slot.hidden = true; break;
+                    default: slot.black = true; break;
+                }
+
+                given++;
+            }
+
+            if (count > 0)
+            {
+                first = false;
+            }
+        }
+
+        // A tunnel needs one of the tunnel layouts, all single-track.
+        foreach (Slot slot in slots.Where(x => x.tunnel && x.tracks > 1))
+        {
+            slot.tunnel = false;
+        }
+
+        return slots;
+    }
+
+    private static Layout PickLayout(List<Layout> layouts, int s, Slot slot, Dictionary<int, int> used, HashSet<int> stageLayouts, ContentRandom r)
+    {
+        var pool = layouts.Where(l => l.tracks.Count == slot.tracks && (l.crossing != null) == slot.tunnel && !stageLayouts.Contains(l.id)).ToList();
+        if (s < 2)
+        {
+            pool = pool.Where(l => GentleFamilies.Contains(l.family)).ToList();
+        }
+
+        int least = pool.Min(l => used.GetValueOrDefault(l.id));
+        var choice = pool.Where(l => used.GetValueOrDefault(l.id) == least).ToList();
+        Layout layout = choice[r.Range(0, choice.Count)];
+        used[layout.id] = used.GetValueOrDefault(layout.id) + 1;
+        stageLayouts.Add(layout.id);
+        return layout;
+    }
+
+    private static Level MakeLevel(int n, int s, int j, StageRule rule, Slot slot, Layout layout, ContentRandom r)
+    {
+        float w = j / (float)(PerStage - 1);
+        float total = Calibration.Balls(s) * rule.balls + 8f * w + r.Range(-2, 3);
+        if (n == 1)
+        {
+            total = 20f;
+        }
+
+        total *= slot.tracks switch { 2 => 1.2f, 3 => 1.3f, _ => 1f };
+        total *= slot.waves switch { 2 => 1.15f, 3 => 1.35f, 4 => 1.15f, _ => 1f };
+        int perTrack = (int)MathF.Round(total / slot.tracks);
+        int capacity = layout.MinCapacity - 2;
+        var waves = new List<WavePlan>();
+        int hiddenPerWave = slot.hidden ? 2 + s / 5 : 0;
+        int[] palette = rule.colours < 5 ? Enumerable.Range(1, 5).OrderBy(_ => r.Next()).Take(rule.colours).ToArray() : Array.Empty<int>();
+        for (int k = 0; k < slot.waves; k++)
+        {
+            int count = slot.waves == 1 ? perTrack
+                : slot.rush ? perTrack / 4 + 1
+                : slot.waves == 2 ? (int)MathF.Round(perTrack * (k == 0 ? 0.55f : 0.45f))
+                : perTrack / 3 + 1;
+            count = Math.Clamp(count, 6, capacity);
+            float delay = k == 0 ? 0f : slot.rush ? r.Range(2f, 4f) : r.Range(6f, 10f);
+            delay = MathF.Round(delay, 1);
+            if (palette.Length > 0)
+            {
+                waves.Add(new WavePlan(count, count, delay, 0, 0, ChainWriter.Colours(count, palette, r)));
+            }
+            else if (slot.black)
+            {
+                int patterns = count < 12 ? (k == 0 ? 1 : 0) : Math.Clamp(count / 14, 1, 3);
+                count = Math.Max(count, patterns > 0 ? 12 : count);
+                waves.Add(new WavePlan(count, count, delay, 0, 0, ChainWriter.WithBlackStones(count, patterns, hiddenPerWave, r)));
+            }
+            else
+            {
+                int spread = count >= 12 ? 2 : 1;
+                int from = Math.Max(4, Math.Min(count, capacity - spread));
+                waves.Add(new WavePlan(from, from + spread, delay, hiddenPerWave, 0, ""));
+            }
+        }
+
+        float speed = (Calibration.Speed(s) * rule.speed + 0.03f * w) * (slot.tracks switch { 2 => 0.85f, 3 => 0.75f, _ => 1f });
+        if (slot.rush)
+        {
+            speed *= 1.08f;
+        }
+
+        int balls = waves.Sum(x => x.MostBalls - 1) * slot.tracks;
+        float normalTime = slot.timed ? MathF.Max(0f, MathF.Round(balls * Calibration.ClockPerBall(s) - 175f) / 3f) : 100f;
+        normalTime = MathF.Round(normalTime);
+        string kind = string.Join(" ", new[]
+        {
+            slot.tracks > 1 ? slot.tracks + " tracks" : "", slot.tunnel ? "tunnel" : "", slot.timed ? "timed" : "",
+            slot.rush ? "rush" : slot.waves > 1 ? slot.waves + " waves" : "", slot.hidden ? "covered" : "", slot.black ? "black" : "",
+            palette.Length > 0 ? palette.Length + " colours" : "",
+        }.Where(x => x.Length > 0));
+        return new Level(n, s, slot.tracks, waves, speed, slot.timed, normalTime, layout, ThemeOf(n), rule.colours, kind);
+    }
 }

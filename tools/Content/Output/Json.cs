@@ -22,7 +22,18 @@ public static class Json
         b.Append("  \"speed\": ").Append(Num(fileSpeed)).Append(",\n");
         b.Append("  \"textures\": [{\"name\": \"bg_").Append(level.theme).Append("\"}, {\"name\": \"").Append(level.layout.pictureName).Append("\"}],\n");
         b.Append("  \"shooter\": [").Append(Point(shooter)).Append("],\n");
-        b.Append("  \"isLevelTime\": ").Append(level.timed ? "true" : "false").Append('\n');
+        b.Append("  \"isLevelTime\": ").Append(level.timed ? "true" : "false").Append(",\n");
+        b.Append("  \"attacks\": [\n");
+        for (int i = 0; i < level.waves.Count; i++)
+        {
+            WavePlan w = level.waves[i];
+            b.Append("    {\"listBalls\": \"").Append(w.listBalls).Append("\", \"ballFrom\": ").Append(w.ballFrom)
+                .Append(", \"ballTo\": ").Append(w.ballTo).Append(", \"delay\": ").Append(Num(w.delay))
+                .Append(", \"numHidden\": ").Append(w.numHidden).Append(", \"numBlack\": ").Append(w.numBlack).Append('}')
+                .Append(i + 1 < level.waves.Count ? ",\n" : "\n");
+        }
+
+        b.Append("  ]\n");
         b.Append("}\n");
         return b.ToString();
     }
