@@ -3,31 +3,35 @@ using Pondshot.Engine;
 namespace Pondshot;
 
 /// <summary>
-/// Shows a level button's number, its shadow and its star slots together: exactly when the button shows its
-/// number (an unlocked level).
+/// The look of a level button as its level stands: an unlocked level shows its number bright with its star
+/// slots; a locked one its number dimmed, no star slots, and the padlock small below the number.
 /// </summary>
 public class LevelItemLook : Component
 {
-    public LevelItem? item;
-    public GameObject? shown;
+    public static readonly Color LockedNumber = new(0.78f, 0.84f, 0.82f, 0.85f);
 
-    public void Bind(LevelItem item, GameObject shown)
+    public LevelItem? item;
+
+    /// <summary>The star slots.</summary>
+    public GameObject? slots;
+
+    private bool? unlocked;
+
+    public void Bind(LevelItem item, GameObject slots)
     {
         this.item = item;
-        this.shown = shown;
+        this.slots = slots;
     }
 
     protected override void LateUpdate()
     {
-        if (item?.txtLevel == null || shown == null)
+        if (item?.txtLevel == null || slots == null || unlocked == item.isUnlock)
         {
             return;
         }
 
-        bool on = item.txtLevel.gameObject.activeSelf;
-        if (shown.activeSelf != on)
-        {
-            shown.SetActive(on);
-        }
+        unlocked = item.isUnlock;
+        slots.SetActive(item.isUnlock);
+        item.txtLevel.color = item.isUnlock ? Color.white : LockedNumber;
     }
 }

@@ -28,7 +28,8 @@ public static partial class MainHud
         UiSkin.Picture("Top Shade", ui, TopBarPosition, new Vector2(560f, 74f), "panel_dark", sliced: true).color = new Color(1f, 1f, 1f, 0.88f);
 
         Button pause = UiSkin.IconButton("Pause", ui, PausePosition, 62f, "round_blue", "pause");
-        pause.gameObject.AddComponent<ButtonPause>();
+        ButtonPause pauseButton = pause.gameObject.AddComponent<ButtonPause>();
+        pause.gameObject.AddComponent<PauseKeys>().pauseButton = pauseButton;
 
         match.starProgress = StarBar(ui);
         match.scoreNumber = Score(ui);

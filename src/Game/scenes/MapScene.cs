@@ -131,32 +131,30 @@ public static class MapScene
         button.targetGraphic = pad;
         button.onClick.AddListener(item.OnClickLevel);
 
+        // The locked look lies under the number: a grey pad with a small padlock where the stars would be.
+        Image locked = UiSkin.Picture("Lock", rect.transform, new Vector2(0f, 2f), new Vector2(PadSize, PadSize), "pad_locked");
+        UiSkin.Picture("Padlock", locked.transform, new Vector2(0f, -28f), new Vector2(30f, 30f), "lock");
+        item.goLock = locked.gameObject;
+
         Text number = UiSkin.Caption("Number", rect.transform, new Vector2(0f, 6f), new Vector2(PadSize, 50f), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 32, Color.white);
-        // The number's holder also carries the empty star slots, so a locked pad hides both together.
-        Transform holder = number.transform.parent!;
         item.txtLevel = number;
-        var shown = new GameObject("Shown", rect.transform);
-        shown.AddComponent<RectTransform>().sizeDelta = new Vector2(PadSize, PadSize);
-        holder.SetParent(shown.transform, false);
+        var slots = new GameObject("Star Slots", rect.transform);
+        slots.AddComponent<RectTransform>().sizeDelta = new Vector2(PadSize, PadSize);
         for (int j = 0; j < 3; j++)
         {
             Vector2 at = new((j - 1) * 25f, -34f + (j == 1 ? -4f : 0f));
-            UiSkin.Picture("Slot " + j, shown.transform, at, new Vector2(26f, 26f), "star_empty");
-            item.goStars.Add(UiSkin.Picture("Star " + j, shown.transform, at, new Vector2(28f, 28f), "star").gameObject);
+            UiSkin.Picture("Slot " + j, slots.transform, at, new Vector2(26f, 26f), "star_empty");
+            item.goStars.Add(UiSkin.Picture("Star " + j, slots.transform, at, new Vector2(28f, 28f), "star").gameObject);
         }
 
-        item.gameObject.AddComponent<LevelItemLook>().Bind(item, shown);
-
-        Image locked = UiSkin.Picture("Lock", rect.transform, new Vector2(0f, 2f), new Vector2(PadSize, PadSize), "pad_locked");
-        UiSkin.Picture("Padlock", locked.transform, new Vector2(0f, 2f), new Vector2(46f, 46f), "lock");
-        item.goLock = locked.gameObject;
+        item.gameObject.AddComponent<LevelItemLook>().Bind(item, slots);
         return item;
     }
 
     private static void LockCover(Transform parent, LevelMapUI map)
     {
         Image cover = UiSkin.Panel("Stage Lock", parent, GridCentre, new Vector2(500f, 580f), "panel_dark");
-        cover.color = new Color(1f, 1f, 1f, 0.93f);
+        cover.color = new Color(1f, 1f, 1f, 0.86f);
         map.goLockParent = cover.gameObject;
 
         var goal = new GameObject("Star Goal", cover.transform);

@@ -115,6 +115,32 @@ public class PauseDialogTests : IDisposable
         Assert.Equal(MainController.Status.Playing, f.Match.status);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.P)]
+    public void Escape_and_P_during_play_open_the_pause_and_close_it_again(KeyCode key)
+    {
+        InputState.Of(f.Scenes.World).TapKey(key);
+        f.Settle();
+        Assert.IsType<PauseDialog>(f.Dialogs.current);
+        Assert.Equal(MainController.Status.Pausing, f.Match.status);
+
+        InputState.Of(f.Scenes.World).TapKey(key);
+        f.Settle();
+        Assert.False(f.Dialogs.IsDialogShowing());
+        Assert.Equal(MainController.Status.Playing, f.Match.status);
+    }
+
+    [Fact]
+    public void P_leaves_other_dialogs_alone_and_opens_nothing_once_the_level_has_ended()
+    {
+        f.Match.OnComplete();
+        f.Settle();
+        InputState.Of(f.Scenes.World).TapKey(KeyCode.P);
+        f.Settle();
+        Assert.IsType<CompleteDialog>(f.Dialogs.current);
+    }
+
     [Fact]
     public void A_replay_button_can_ask_first()
     {

@@ -122,6 +122,25 @@ public class LevelMapTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_closed_by_stars_shows_its_own_levels_all_locked_even_those_already_unlocked()
+    {
+        LevelController.SetUnlockLevel(40);
+        LevelController.SetCurrentLevel(25);
+        Stars(1, 25, 2);
+        LevelMapUI map = Open();
+        map.OnClickPrevStage();
+        map.OnCliCkNextStage();
+
+        Assert.Equal(2, map.stage);
+        Assert.True(Shown(map.goLockParent));
+        Assert.Equal(Enumerable.Range(26, 25).Select(n => n.ToString()), map.levelItems.Select(i => i.txtLevel!.text));
+        Assert.All(map.levelItems, i => Assert.False(i.isUnlock));
+        Assert.All(map.levelItems, i => Assert.True(Shown(i.goLock)));
+        Assert.All(map.levelItems, i => Assert.Equal(0, i.goStars.Count(Shown)));
+        Assert.All(map.levelItems, i => Assert.False(Shown(i.goCurrent)));
+    }
+
+    [Fact]
     public void Other_locked_stages_show_the_plain_lock()
     {
         LevelMapUI map = Open();
@@ -186,7 +205,8 @@ public class LevelMapTests : IDisposable
         Assert.Equal(1, StarsShown(1));
         Assert.Equal(0, StarsShown(2));
         Assert.Equal(0, StarsShown(6));
-        Assert.False(Shown(map.levelItems[6].txtLevel!.gameObject));
+        Assert.Equal("7", map.levelItems[6].txtLevel!.text);
+        Assert.True(Shown(map.levelItems[6].goLock));
         Assert.True(Shown(map.levelItems[3].goCurrent));
     }
 

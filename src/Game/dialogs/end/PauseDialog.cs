@@ -85,6 +85,11 @@ public class PauseDialog : YesNoDialog
     /// </summary>
     public override void Close()
     {
+        if (IsShowing())
+        {
+            PauseKeys.closedFrame = Time.frameCount;
+        }
+
         if (IsShowing() && !leaving)
         {
             EndDialogUtils.Match?.ResumeGame();

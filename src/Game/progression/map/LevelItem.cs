@@ -22,23 +22,24 @@ public class LevelItem : Component
 
     public Action<int>? callbackSelect;
 
-    /// <summary>Shows level <paramref name="level"/> as it stands in the saved progress.</summary>
-    public void ParseLevel(int level, Action<int>? callback)
+    /// <summary>
+    /// Shows level <paramref name="level"/> as it stands in the saved progress; on a stage still closed by stars
+    /// (<paramref name="stageLocked"/>) every level shows locked, its number under the lock.
+    /// </summary>
+    public void ParseLevel(int level, Action<int>? callback, bool stageLocked = false)
     {
         this.level = level;
         callbackSelect = callback;
         int unlocked = LevelController.GetUnlockLevel();
-        isUnlock = unlocked >= level;
+        isUnlock = !stageLocked && unlocked >= level;
         goLock?.SetActive(!isUnlock);
-        goCurrent?.SetActive(unlocked == level);
+        goCurrent?.SetActive(!stageLocked && unlocked == level);
 
-        // A locked level shows neither its number nor stars: the buttons are reused from stage to stage, and
-        // what an earlier stage left on them must not show through under the lock.
+        // Every button shows its own level's number; stars only on an unlocked level.
         int stars = isUnlock ? LevelController.GetNumStar(level, 0) : 0;
         if (txtLevel != null)
         {
             txtLevel.text = level.ToString(CultureInfo.InvariantCulture);
-            txtLevel.gameObject.SetActive(isUnlock);
         }
 
         for (int j = 0; j < goStars.Count; j++)

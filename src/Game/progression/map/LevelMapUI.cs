@@ -86,11 +86,19 @@ public class LevelMapUI : MonoSingleton<LevelMapUI>
         else
         {
             goLockParent?.SetActive(false);
-            for (int i = 0; i < levelItems.Count; i++)
-            {
-                levelItems[i].ParseLevel(countLevelPerStage * (s - 1) + 1 + i, OnSelectLevel);
-            }
         }
+
+        // The stage's own levels, also under the lock of a closed stage (all of them locked there), so that the
+        // buttons never show what an earlier stage left on them.
+        bool closed = stars < needed;
+        for (int i = 0; i < levelItems.Count; i++)
+        {
+            levelItems[i].ParseLevel(countLevelPerStage * (s - 1) + 1 + i, OnSelectLevel, closed);
+        }
+
+        int first = countLevelPerStage * (s - 1) + 1;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=yellow>Stage </color>{0}: levels {1}–{2}{3}", s, first,
+            first + countLevelPerStage - 1, closed ? ", locked (" + stars + "/" + needed + " stars)" : ""));
 
         if (btnPrev != null)
         {
