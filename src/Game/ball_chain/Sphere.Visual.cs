@@ -98,14 +98,23 @@ public partial class Sphere
         }
     }
 
-    /// <summary>Keeps the drop shadow under the ball, a little down and to the right.</summary>
+    /// <summary>Keeps the drop shadow under the ball, a little down and to the right, on the deck with a ball that rolls over a tunnel.</summary>
     protected void PlaceShadow()
     {
         if (shadow != null && shadow.IsAlive)
         {
-            shadow.transform.position = transform.position + SHADOW_OFFSET;
+            Vector3 at = transform.position + SHADOW_OFFSET;
+            if (tranSphere != null && tranSphere.position.Z < at.Z)
+            {
+                at.Z = tranSphere.position.Z + ShadowBehind;
+            }
+
+            shadow.transform.position = at;
         }
     }
+
+    /// <summary>How far behind a lifted ball its shadow lies (still over the deck).</summary>
+    private const float ShadowBehind = 0.5f;
 
     /// <summary>The direction the shooter is aiming in; the shooter fills it in, until then the flight direction.</summary>
     private Vector3 GetAim()

@@ -55,6 +55,9 @@ public partial class Sphere : Component
     /// <summary>The child node that carries the ball's picture and is spun.</summary>
     public Transform? tranSphere;
 
+    /// <summary>The fixed light and shade over the rolling picture (it does not turn with it).</summary>
+    public Transform? tranShade;
+
     /// <summary>The picture whose material shows the colour.</summary>
     public BallSkin? meshSphere;
 
@@ -193,12 +196,22 @@ public partial class Sphere : Component
     public void SetPosition(Vector3 point) => transform.position = point;
 
     /// <summary>Sets only the depth of the picture (tunnels draw some stretches under their roof).</summary>
+    /// <summary>
+    /// Lifts the ball's picture to depth <paramref name="z"/> (over a tunnel's deck, or back to the field), with its
+    /// fixed shade, so a ball on the deck looks as it does on the field.
+    /// </summary>
     public void SetPositionZ(float z)
     {
         if (tranSphere != null)
         {
             Vector3 p = tranSphere.position;
             tranSphere.position = new Vector3(p.X, p.Y, z);
+        }
+
+        if (tranShade != null)
+        {
+            Vector3 p = tranShade.position;
+            tranShade.position = new Vector3(p.X, p.Y, z);
         }
     }
 

@@ -8,8 +8,8 @@ namespace Pondshot;
 /// </summary>
 public partial class Toast : Component
 {
-    /// <summary>Width added to the text's width for the background.</summary>
-    public const float PADDING = 30f;
+    /// <summary>Width added to the text's width for the background (room for the plate's rim on both sides).</summary>
+    public const float PADDING = 56f;
 
     /// <summary>How long the hiding animation is given before the next notice.</summary>
     public const float HIDE_TIME = 1f;

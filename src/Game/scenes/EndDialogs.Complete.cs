@@ -39,6 +39,15 @@ public static partial class EndDialogs
         Button next = UiSkin.BoxButton("Next", panel, new Vector2(95f, -225f), new Vector2(170f, 80f), "Next", 30, "button_green");
         next.onClick.AddListener(dialog.OnClickNext);
         dialog.btNext = next.gameObject;
+
+        // A lost level has no way on: home and a wide "Try again" share the row instead.
+        Button retry = IconBoxButton("Try Again", panel, new Vector2(55f, -225f), new Vector2(230f, 80f), "Try again", "button_gold", "replay");
+        retry.onClick.AddListener(dialog.OnClickReplay);
+        ResultButtonsLook look = dialog.gameObject.AddComponent<ResultButtonsLook>();
+        look.next = next.gameObject;
+        look.replay = replay.gameObject;
+        look.retry = retry.gameObject;
+        look.menu = menu.GetComponent<RectTransform>();
         return dialog;
     }
 
@@ -121,6 +130,7 @@ public static partial class EndDialogs
             Image current = UiSkin.Picture("Current " + (i + 1), strip.transform, at, new Vector2(88f, 88f), "ring");
             Image pad = UiSkin.Picture("Goal " + (i + 1), strip.transform, at, new Vector2(60f, 60f), "round_blue");
             Text number = UiSkin.Caption("Level", pad.transform, new Vector2(0f, 3f), new Vector2(60f, 40f), "1", 24, Color.white);
+            FitText.On(number, 44f); // three-digit levels keep a rim of the circle round them
             Image tick = UiSkin.Picture("Tick", pad.transform, new Vector2(14f, -16f), new Vector2(40f, 40f), "tick");
             items[i] = new CompleteGoalItem { goTick = tick.gameObject, txtLevel = number, goCurrent = current.gameObject };
         }

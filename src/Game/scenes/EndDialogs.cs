@@ -26,6 +26,9 @@ public static partial class EndDialogs
         table[(int)DialogType.Rate] = Rate;
     }
 
+    /// <summary>The share of the ribbon picture's width that its flat band takes (the rest are the folded ends).</summary>
+    public const float RibbonBand = 0.7f;
+
     /// <summary>The dialog's root with its animator, a paper panel and a ribbon carrying the title.</summary>
     private static T Frame<T>(string name, Vector2 size, string title) where T : Dialog, new()
     {
@@ -35,8 +38,11 @@ public static partial class EndDialogs
 
         Image panel = UiSkin.Panel("Panel", root.transform, Vector2.Zero, size);
         float top = size.Y / 2f;
-        UiSkin.Picture("Ribbon", panel.transform, new Vector2(0f, top - 8f), new Vector2(Math.Min(size.X + 20f, 440f), 104f), "ribbon");
+        float ribbon = Math.Min(size.X + 20f, 440f);
+        UiSkin.Picture("Ribbon", panel.transform, new Vector2(0f, top - 8f), new Vector2(ribbon, 104f), "ribbon");
         Text titleText = UiSkin.Caption("Title", panel.transform, new Vector2(0f, top + 2f), new Vector2(340f, 56f), title, 34, Color.white);
+        // The title stays on the ribbon's band, between its folded ends.
+        FitText.On(titleText, Math.Min(340f, ribbon * RibbonBand));
 
         T dialog = DialogTemplates.AddDialog<T>(root, animator, titleText);
         root.SetActive(true);

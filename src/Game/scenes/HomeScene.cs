@@ -160,23 +160,30 @@ public static class HomeScene
         return dialogs;
     }
 
+    /// <summary>
+    /// The toast: a notice on the game's dark plate with a gold rim, its text a cream caption with a shadow, popping in
+    /// a little larger and settling.
+    /// </summary>
     private static void BuildToast(Transform parent)
     {
-        RectTransform root = UiKit.Element("Toast", parent, new Vector2(0f, -250f), new Vector2(480f, 60f));
+        RectTransform root = UiKit.Element("Toast", parent, new Vector2(0f, -250f), new Vector2(480f, 64f));
         Animator animator = root.gameObject.AddComponent<Animator>();
         animator.controller = AnimatorController.Builder("Toast")
             .State("Hidden", 0f, s => s.Alpha(0f, 0f, 0f, 0f, path: "Background"))
-            .State("Shown", 0.2f, s => s.Alpha(0f, 0.2f, 0f, 1f, path: "Background"))
+            .State("Shown", 0.25f, s => s.Alpha(0f, 0.2f, 0f, 1f, path: "Background")
+                .Scale(0f, 0.15f, 0.85f, 1.06f, Ease.OutQuad, "Background").Scale(0.15f, 0.25f, 1.06f, 1f, Ease.OutQuad, "Background"))
             .State("Hiding", 0.3f, s => s.Alpha(0f, 0.3f, 1f, 0f, path: "Background"))
             .Transition("Hidden", "Shown", ifTrue: "show")
             .Transition("Shown", "Hiding", ifFalse: "show")
             .Transition("Hiding", "Hidden", atEnd: true)
             .Build();
         Toast toast = root.gameObject.AddComponent<Toast>();
-        RectTransform background = UiKit.Element("Background", root.transform, Vector2.Zero, new Vector2(200f, 60f));
+        RectTransform background = UiKit.Element("Background", root.transform, Vector2.Zero, new Vector2(200f, 64f));
         background.gameObject.AddComponent<CanvasGroup>();
-        background.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.75f);
-        Text message = UiKit.Label("Message", background.transform, Vector2.Zero, new Vector2(200f, 60f), string.Empty, 24, Color.white);
+        Image plate = background.gameObject.AddComponent<Image>();
+        plate.sprite = UiSkin.Get("plate", sliced: true);
+        plate.type = ImageType.Sliced;
+        Text message = UiSkin.Caption("Message", background.transform, new Vector2(0f, 1f), new Vector2(440f, 60f), string.Empty, 24, UiSkin.Cream);
         toast.backgroundTransform = background;
         toast.messageTransform = message.rectTransform;
         background.gameObject.SetActive(false);

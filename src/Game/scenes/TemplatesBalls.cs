@@ -129,6 +129,7 @@ public static class TemplatesBalls
         SpriteRenderer light = shade.AddComponent<SpriteRenderer>();
         light.sprite = Sprite.Create("Balls/ball_shade", BallPixels, BallPixels, PixelsPerUnit);
         light.sortingOrder = 2;
+        sphere.tranShade = shade.transform;
     }
 
     private static GameObject MakeShadow()
