@@ -22,7 +22,7 @@ public static class PromotionLayout
 
     /// <summary>The more-games button in Home's row of extra buttons, from the row's middle.</summary>
     public static readonly Vector2 MoreGamesButtonPosition = new(80f, 0f);
-    public static readonly Vector2 MoreGamesButtonSize = new(140f, 56f);
+    public static readonly Vector2 MoreGamesButtonSize = new(160f, 56f);
 
     /// <summary>
     /// A holder at <paramref name="position"/> with the panel inside it, waiting below it (out of view) until it
@@ -65,7 +65,7 @@ public static class PromotionLayout
     /// <summary>The button to the maker's page; shown only when the store address and the maker's name are set.</summary>
     public static ButtonMoreGames MoreGamesButton(Transform row)
     {
-        Button button = UiSkin.BoxButton("More Games Button", row, MoreGamesButtonPosition, MoreGamesButtonSize, MoreGamesText, 20, "button_blue");
+        Button button = UiSkin.BoxButton("More Games Button", row, MoreGamesButtonPosition, MoreGamesButtonSize, MoreGamesText, 18, "button_blue");
         ButtonMoreGames more = button.gameObject.AddComponent<ButtonMoreGames>();
         button.gameObject.SetActive(CUtils.DeveloperPageUrl() != null);
         return more;
