@@ -124,6 +124,11 @@ public static partial class CUtils
         }
 
         bool cached = download.succeeded && IsPicture(download.bytes!) && WriteCacheFile(GetLocalPath(url), download.bytes!);
+        if (!cached)
+        {
+            Log.Error("Picture not cached from " + url + ": " + (download.error ?? "not a picture of at most " + MAX_PICTURE_SIDE + " pixels a side"));
+        }
+
         result?.Invoke(cached);
     }
 

@@ -20,7 +20,7 @@ public class CrossAds : MonoSingleton<CrossAds>
     public const string ICON_EXTENSION = ".png";
 
     /// <summary>The largest list document read.</summary>
-    public const long MAX_LIST_BYTES = 1024 * 1024;
+    public const long MAX_LIST_BYTES = 4L * 1024 * 1024;
 
     /// <summary>The largest icon file read, and its largest side in pixels.</summary>
     public const long MAX_ICON_BYTES = 512 * 1024;
