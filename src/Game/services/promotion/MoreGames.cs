@@ -55,6 +55,7 @@ public class MoreGames : Component
 
         crossAds.Show(entry, ads.GetIcon(entry.id));
         isFilled = true;
+        Log.Info(CrossAds.LOG_TAG + "panel offers " + entry.id + (crossAds.icon?.sprite == null ? " (no icon)" : ""));
         transform.localPosition = new System.Numerics.Vector3(0f, HIDDEN_Y, 0f);
         yield return new WaitForSeconds(SHOW_DELAY);
         transform.DOLocalMoveY(0f, SLIDE_TIME);
