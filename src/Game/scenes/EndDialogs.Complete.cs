@@ -48,6 +48,7 @@ public static partial class EndDialogs
         look.replay = replay.gameObject;
         look.retry = retry.gameObject;
         look.menu = menu.GetComponent<RectTransform>();
+        PromotionLayout.MoreGamesPanel(dialog.transform, PromotionLayout.ResultPanelPosition);
         return dialog;
     }
 
