@@ -128,6 +128,11 @@ public partial class SphereController
         }
 
         ReportPoints(GroupScore(group.Count));
+        if (Live.Is(BurstPoints.instance))
+        {
+            BurstPoints.instance!.Show(GroupScore(group.Count), group);
+        }
+
         if (Live.Is(MainController.instance))
         {
             MainController.instance!.GiveCompliment(group);

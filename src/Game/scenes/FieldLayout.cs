@@ -23,9 +23,13 @@ public static class FieldLayout
     public const int MarkerPairs = 3;
 
     public const int BackgroundVariants = 3;
-    public const float BackgroundPixelsPerUnit = 50f;
-    public const int BackgroundWidth = 360;
-    public const int BackgroundHeight = 640;
+    /// <summary>
+    /// The backgrounds cover 10 × 15.6 units round the field: the widest and the tallest game area the window
+    /// allows show painted ground to their edges, so the field has no bars of its own.
+    /// </summary>
+    public const float BackgroundPixelsPerUnit = 44f;
+    public const int BackgroundWidth = 440;
+    public const int BackgroundHeight = 686;
 
     /// <summary>Tunnel sides: trigger radius, and how far their off-tunnel stretch reaches along the pass over it.</summary>
     public const float SideRadius = 0.15f;
@@ -54,7 +58,7 @@ public static class FieldLayout
             cameraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
             Camera camera = cameraObject.AddComponent<Camera>();
             camera.orthographicSize = CameraSize;
-            camera.backgroundColor = new Color(0.1f, 0.16f, 0.12f);
+            camera.backgroundColor = Color.black;
         }
 
         var root = new GameObject("Field");

@@ -18,7 +18,7 @@ public static partial class MainHud
     public static readonly Vector2 LoseBarPosition = new(-150f, 396f);
     public static readonly Vector2 TimePosition = new(190f, 396f);
 
-    /// <summary>Where the praise pictures show, in world units.</summary>
+    /// <summary>Where the praise pictures show before the first one is placed, in world units.</summary>
     public static readonly Vector3 PraisePosition = new(0f, 0.6f, -17f);
 
     public static void Build(MainController match)
@@ -37,6 +37,7 @@ public static partial class MainHud
         match.levelTime = Countdown(ui);
         match.compliment = Praise();
         match.tmBonus = BonusText;
+        Feedback();
 
         DialogController dialogs = HomeScene.Popups(canvas);
         EndDialogs.AddTo(dialogs.baseDialogs);
@@ -94,15 +95,20 @@ public static partial class MainHud
         return score;
     }
 
+    /// <summary>
+    /// The lose bar: a ball dropping into a hole, then one red dot for each ball the holes may still take (its
+    /// tip says so in words the first time a chain comes near a hole or a ball falls in).
+    /// </summary>
     private static LoseBar Falls(Transform ui)
     {
-        UiSkin.Picture("Falls Plate", ui, LoseBarPosition, new Vector2(200f, 44f), "plate", sliced: true);
-        RectTransform row = UiKit.Element("Lose Bar", ui, LoseBarPosition, new Vector2(190f, 36f));
+        UiSkin.Picture("Falls Plate", ui, LoseBarPosition + new Vector2(-6f, 0f), new Vector2(222f, 44f), "plate", sliced: true);
+        UiSkin.Picture("Falls Icon", ui, LoseBarPosition + new Vector2(-95f, 1f), new Vector2(40f, 40f), "falls_icon");
+        RectTransform row = UiKit.Element("Lose Bar", ui, LoseBarPosition + new Vector2(14f, 0f), new Vector2(170f, 36f));
         LoseBar bar = row.gameObject.AddComponent<LoseBar>();
         var markers = new GameObject[MainController.NUM_BALL_FAIL];
         for (int i = 0; i < markers.Length; i++)
         {
-            Vector2 at = new((i - 2) * 34f, 0f);
+            Vector2 at = new((i - 2) * 32f, 0f);
             UiSkin.Picture("Slot " + (i + 1), row.transform, at, new Vector2(30f, 30f), "marker_off");
             markers[i] = UiSkin.Picture("Marker " + (i + 1), row.transform, at, new Vector2(30f, 30f), "marker").gameObject;
         }
@@ -125,8 +131,10 @@ public static partial class MainHud
 
     private static Compliment Praise()
     {
-        var go = new GameObject("Compliment");
-        go.transform.localPosition = PraisePosition;
+        // The anchor goes where each new praise reads best; the praise animates under it.
+        var anchor = new GameObject("Praise Anchor");
+        anchor.transform.localPosition = PraisePosition;
+        var go = new GameObject("Compliment", anchor.transform);
         go.transform.localScale = new Vector3(0f, 0f, 1f);
         SpriteRenderer renderer = go.AddComponent<SpriteRenderer>();
         renderer.alpha = 0f;
@@ -144,6 +152,7 @@ public static partial class MainHud
         compliment.anim = animator;
         compliment.sRenderer = renderer;
         compliment.sprites = Enum.GetValues<Compliment.Type>().Select(t => (Sprite?)PraiseSprite(t)).ToArray();
+        anchor.AddComponent<PraisePlace>().compliment = compliment;
         return compliment;
     }
 

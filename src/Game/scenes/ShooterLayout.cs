@@ -6,7 +6,7 @@ namespace Pondshot;
 /// <summary>
 /// The shooter in the game scene: the frog (its three looks, the part that leaps in, the turning part with the
 /// two ball places and the press volume that swaps), the play-field bound that removes stray shots, the firing
-/// area and the swap hint.
+/// area, and the tips with the swap hint among them.
 /// </summary>
 public static class ShooterLayout
 {
@@ -32,8 +32,6 @@ public static class ShooterLayout
 
     public const int FrogLooks = 3;
 
-    public const string SwapHintText = "Click the frog to swap balls\n(or right-click / Space)";
-
     public static Sprite FrogLook(int k) => Sprite.Create(FrogFolder + "frog_" + k, FrogPixels, FrogPixels, FrogPixels / FrogSize);
 
     /// <summary>Builds the shooter with its frog, bound, firing area and hints; returns the shooter.</summary>
@@ -53,6 +51,15 @@ public static class ShooterLayout
         frog.sprRend = look;
         frog.sprFrogs = Enumerable.Range(0, FrogLooks).Select(k => (Sprite?)FrogLook(k)).ToArray();
         look.sprite = frog.sprFrogs[0];
+
+        // The worried face over the look, shown as a chain nears a hole.
+        var worry = new GameObject("Worry", picture.transform);
+        worry.transform.localPosition = new Vector3(0f, 0f, -0.01f);
+        SpriteRenderer worried = worry.AddComponent<SpriteRenderer>();
+        worried.sprite = Sprite.Create(FrogFolder + "frog_worry", FrogPixels, FrogPixels, FrogPixels / FrogSize);
+        worried.sortingOrder = 1;
+        worried.alpha = 0f;
+        picture.AddComponent<FrogWorry>().overlay = worried;
 
         var mouth = new GameObject("Slot0", gun.transform);
         mouth.transform.localPosition = MouthPlace;
@@ -75,32 +82,7 @@ public static class ShooterLayout
         shooter.rectClick = UiKit.FullScreen("Rect Click", canvas.transform);
 
         new GameObject("Guide Controller").AddComponent<GuideController>();
-        SwapHint(frogObject.transform);
+        TipCards.Build();
         return shooter;
-    }
-
-    /// <summary>The swap hint under the frog (it does not turn with the frog).</summary>
-    private static void SwapHint(Transform frog)
-    {
-        var hint = new GameObject("Guide SwitchBalls", frog);
-        Guide guide = hint.AddComponent<Guide>();
-        guide.type = Guide.Type.SwitchBalls;
-        var content = new GameObject("Content", hint.transform);
-        content.transform.localPosition = new Vector3(0f, -1.05f, -17f);
-        var shadowText = new GameObject("Shadow", content.transform);
-        shadowText.transform.localPosition = new Vector3(0.025f, -0.025f, 0.01f);
-        TextMesh shade = shadowText.AddComponent<TextMesh>();
-        shade.text = SwapHintText;
-        shade.fontSize = 0.26f;
-        shade.color = new Color(0f, 0f, 0f, 0.6f);
-        shade.sortingOrder = 20;
-        TextMesh text = content.AddComponent<TextMesh>();
-        text.text = SwapHintText;
-        text.fontSize = 0.26f;
-        text.color = new Color(1f, 0.97f, 0.8f, 1f);
-        text.sortingOrder = 21;
-        content.transform.DOPunchScale(new Vector3(0.08f, 0.08f, 0f), 1.2f, 2).SetLoops(-1);
-        guide.content = content;
-        content.SetActive(false);
     }
 }

@@ -238,11 +238,20 @@ public partial class BallShooter : Component
         FinishSwapHint();
     }
 
+    /// <summary>A swap by the player finishes the swap hint, and the start-up's tip about the next ball.</summary>
     private static void FinishSwapHint()
     {
-        if (Live.Is(GuideController.instance) && GuideController.instance!.IsShowing(Guide.Type.SwitchBalls))
+        if (!Live.Is(GuideController.instance))
         {
-            GuideController.instance.Done(Guide.Type.SwitchBalls);
+            return;
+        }
+
+        foreach (Guide.Type type in new[] { Guide.Type.SwitchBalls, Guide.Type.TipSwitchBalls })
+        {
+            if (GuideController.instance!.IsShowing(type))
+            {
+                GuideController.instance.Done(type);
+            }
         }
     }
 

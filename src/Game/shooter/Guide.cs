@@ -10,6 +10,13 @@ public class Guide : Component
         SwitchBalls = 0,
         TipSkipBall = 1,
         TipSwitchBalls = 2,
+
+        // The first-time tips of the game scene (shown by the tip coach where each first matters).
+        AimAndShoot = 3,
+        TheHole = 4,
+        LoseBar = 5,
+        TimedLevel = 6,
+        Tunnel = 7,
     }
 
     public Type type;

@@ -79,10 +79,10 @@ public class ToastTests : IDisposable
     [Theory]
     [InlineData("Ok")]
     [InlineData("Not enough gold to buy this booster, visit the shop")]
-    public void The_background_is_the_text_width_plus_30(string message)
+    public void The_background_is_the_text_width_plus_the_padding(string message)
     {
         toast.ShowMessage(message, 1.5f);
-        Assert.Equal(text.preferredWidth + 30f, background.sizeDelta.X, 3);
+        Assert.Equal(text.preferredWidth + Toast.PADDING, background.sizeDelta.X, 3);
         Assert.Equal(60f, background.sizeDelta.Y);
     }
 

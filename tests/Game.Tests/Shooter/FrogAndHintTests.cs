@@ -60,8 +60,7 @@ public class FrogAndHintTests
     {
         var scene = new ShooterScene();
         scene.Ready();
-        Guide hint = Component.FindObjectOfType<Guide>()!;
-        Assert.Equal(Guide.Type.SwitchBalls, hint.type);
+        Guide hint = World.Current.FindObjectsOfType<Guide>().Single(g => g.type == Guide.Type.SwitchBalls);
         Assert.False(hint.content!.activeSelf);
         scene.Seconds(0.9f);
         Assert.True(hint.content.activeSelf);
@@ -81,7 +80,7 @@ public class FrogAndHintTests
         Guide.SetDone(Guide.Type.SwitchBalls, true);
         scene.Ready();
         scene.Seconds(2.5f);
-        Assert.False(Component.FindObjectOfType<Guide>()!.content!.activeSelf);
+        Assert.False(World.Current.FindObjectsOfType<Guide>().Single(g => g.type == Guide.Type.SwitchBalls).content!.activeSelf);
     }
 
     [Fact]

@@ -3,14 +3,25 @@ using SkiaSharp;
 namespace Pondshot.Content;
 
 /// <summary>
-/// Soft painted backgrounds, 360 × 640 (shown at 50 pixels per unit, so they cover 7.2 × 12.8 units around the
-/// 6.6 × 12 field): a gradient ground, blurred patches of the theme's colours, a light grain, a few theme details
-/// and a vignette. No text.
+/// Soft painted backgrounds that cover 10 × 15.6 units around the 6.6 × 12 field, so that the widest and the
+/// tallest game area the window allows show painted ground to its edges (no bars): painted on a 500 × 780 canvas
+/// (50 to a unit) and stored at 44 pixels a unit (440 × 686). A gradient ground, blurred patches of the theme's
+/// colours, a light grain, a few theme details and a vignette. No text.
 /// </summary>
 public static class BackgroundPainter
 {
-    public const int Width = 360;
-    public const int Height = 640;
+    public const int Width = 500;
+    public const int Height = 780;
+
+    /// <summary>Stored pixels per painted pixel.</summary>
+    public const float Stored = 0.88f;
+
+    public static int StoredWidth => (int)MathF.Round(Width * Stored);
+
+    public static int StoredHeight => (int)MathF.Round(Height * Stored);
+
+    /// <summary>Detail counts were made for a 360 × 640 picture; a bigger one gets as many to the area.</summary>
+    private static int Many(int n) => (int)MathF.Round(n * Width * Height / (360f * 640f));
 
     private sealed record Theme(SKColor top, SKColor bottom, SKColor[] patches, Action<SKCanvas, ContentRandom> details);
 
@@ -29,8 +40,9 @@ public static class BackgroundPainter
     {
         Theme t = Themes[theme];
         var random = new ContentRandom(seed + (ulong)variant * 977UL + (ulong)theme.Length * 131UL + (ulong)theme[0]);
-        SKBitmap bitmap = Png.NewBitmap(Width, Height);
+        SKBitmap bitmap = Png.NewBitmap(StoredWidth, StoredHeight);
         using var canvas = new SKCanvas(bitmap);
+        canvas.Scale(Stored);
         float shift = (variant - 1) * 0.06f;
         using (var ground = new SKPaint())
         {
@@ -42,7 +54,7 @@ public static class BackgroundPainter
         using (var blob = new SKPaint { IsAntialias = true })
         {
             blob.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 18f);
-            for (int i = 0; i < 46; i++)
+            for (int i = 0; i < Many(46); i++)
             {
                 SKColor c = t.patches[random.Range(0, t.patches.Length)];
                 blob.Color = Tint(c, shift).WithAlpha((byte)random.Range(50, 120));
@@ -80,18 +92,18 @@ public static class BackgroundPainter
     private static void Pond(SKCanvas canvas, ContentRandom r)
     {
         using var water = new SKPaint { IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f) };
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < Many(4); i++)
         {
-            float x = r.Range(20f, 340f), y = r.Range(40f, 600f);
+            float x = r.Range(20f, Width - 20f), y = r.Range(40f, Height - 40f);
             water.Shader = SKShader.CreateRadialGradient(new SKPoint(x, y), 70f,
                 new[] { new SKColor(90, 170, 190, 200), new SKColor(50, 120, 140, 120), new SKColor(50, 120, 140, 0) }, new[] { 0f, 0.7f, 1f }, SKShaderTileMode.Clamp);
             canvas.DrawOval(x, y, r.Range(50f, 80f), r.Range(30f, 50f), water);
         }
 
         using var pad = new SKPaint { IsAntialias = true };
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < Many(9); i++)
         {
-            float x = r.Range(10f, 350f), y = r.Range(10f, 630f), rad = r.Range(9f, 18f);
+            float x = r.Range(10f, Width - 10f), y = r.Range(10f, Height - 10f), rad = r.Range(9f, 18f);
             pad.Color = new SKColor(70, 140, 70, 220);
             canvas.DrawCircle(x, y, rad, pad);
             pad.Color = new SKColor(46, 104, 56, 255);
@@ -109,9 +121,9 @@ public static class BackgroundPainter
     {
         using var ripple = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3f, Color = new SKColor(190, 150, 100, 70) };
         ripple.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f);
-        for (int i = 0; i < 22; i++)
+        for (int i = 0; i < Many(22); i++)
         {
-            float y = r.Range(0f, 640f), x = r.Range(-60f, 300f);
+            float y = r.Range(0f, Height), x = r.Range(-60f, Width - 60f);
             using var b = new SKPathBuilder();
             b.MoveTo(x, y);
             b.CubicTo(x + 40f, y - 12f, x + 80f, y + 12f, x + 130f, y - 4f);
@@ -127,10 +139,10 @@ public static class BackgroundPainter
         using var seam = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = new SKColor(70, 68, 74, 110) };
         using var face = new SKPaint { IsAntialias = true };
         float size = 80f;
-        for (int row = 0; row * size < 660; row++)
+        for (int row = 0; row * size < Height + 20; row++)
         {
             float off = row % 2 == 0 ? 0f : size / 2f;
-            for (float x = -off; x < 360f; x += size)
+            for (float x = -off; x < Width; x += size)
             {
                 var rect = new SKRect(x + 3f, row * size + 3f, x + size - 3f, row * size + size - 3f);
                 face.Color = new SKColor(255, 255, 255, (byte)r.Range(0, 26));
@@ -145,9 +157,9 @@ public static class BackgroundPainter
     private static void Jungle(SKCanvas canvas, ContentRandom r)
     {
         using var leaf = new SKPaint { IsAntialias = true };
-        for (int i = 0; i < 34; i++)
+        for (int i = 0; i < Many(34); i++)
         {
-            float x = r.Range(-20f, 380f), y = r.Range(-20f, 660f), len = r.Range(30f, 60f), a = r.Range(0f, 360f);
+            float x = r.Range(-20f, Width + 20f), y = r.Range(-20f, Height + 20f), len = r.Range(30f, 60f), a = r.Range(0f, 360f);
             leaf.Color = r.Chance(0.5f) ? new SKColor(40, 110, 50, 170) : new SKColor(90, 150, 60, 150);
             canvas.Save();
             canvas.Translate(x, y);
@@ -165,9 +177,9 @@ public static class BackgroundPainter
     private static void Ice(SKCanvas canvas, ContentRandom r)
     {
         using var crack = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.6f, Color = new SKColor(255, 255, 255, 150) };
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < Many(12); i++)
         {
-            float x = r.Range(0f, 360f), y = r.Range(0f, 640f);
+            float x = r.Range(0f, Width), y = r.Range(0f, Height);
             using var b = new SKPathBuilder();
             b.MoveTo(x, y);
             for (int k = 0; k < 5; k++)
@@ -182,18 +194,18 @@ public static class BackgroundPainter
         }
 
         using var sparkle = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 200), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f) };
-        for (int i = 0; i < 30; i++)
+        for (int i = 0; i < Many(30); i++)
         {
-            canvas.DrawCircle(r.Range(0f, 360f), r.Range(0f, 640f), r.Range(0.8f, 2.2f), sparkle);
+            canvas.DrawCircle(r.Range(0f, Width), r.Range(0f, Height), r.Range(0.8f, 2.2f), sparkle);
         }
     }
 
     private static void Pebbles(SKCanvas canvas, ContentRandom r, SKColor c, int count)
     {
         using var pebble = new SKPaint { IsAntialias = true };
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < Many(count); i++)
         {
-            float x = r.Range(0f, 360f), y = r.Range(0f, 640f), rx = r.Range(3f, 8f), ry = rx * r.Range(0.6f, 0.9f);
+            float x = r.Range(0f, Width), y = r.Range(0f, Height), rx = r.Range(3f, 8f), ry = rx * r.Range(0.6f, 0.9f);
             pebble.Shader = SKShader.CreateRadialGradient(new SKPoint(x - rx * 0.3f, y - ry * 0.4f), rx * 1.4f,
                 new[] { new SKColor((byte)Math.Min(255, c.Red + 60), (byte)Math.Min(255, c.Green + 60), (byte)Math.Min(255, c.Blue + 60)), c },
                 null, SKShaderTileMode.Clamp);

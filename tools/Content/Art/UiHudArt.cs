@@ -11,7 +11,7 @@ internal static class UiHudArt
     /// <summary>Praise words in the order of the praise kinds, with their colours (top, bottom of the letters).</summary>
     public static readonly (string Name, string Text, SKColor Top, SKColor Bottom)[] Praises =
     {
-        ("Threehit", "Three Hits!", new SKColor(0xC8, 0xF5, 0xFF), new SKColor(0x3F, 0x9B, 0xE0)),
+        ("Threehit", "Three Hits!", new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0x2A, 0x8E, 0xF0)),
         ("Fourhit", "Four Hits!", new SKColor(0xD8, 0xFF, 0xC8), new SKColor(0x3C, 0xB0, 0x4A)),
         ("GoodJob", "Good Job!", new SKColor(0xFF, 0xF6, 0xB0), new SKColor(0xF2, 0xA9, 0x1C)),
         ("Great", "Great!", new SKColor(0xFF, 0xE0, 0xC8), new SKColor(0xF0, 0x6A, 0x2A)),
@@ -117,7 +117,19 @@ internal static class UiHudArt
         using SKSurface s = UiPaint.Surface(w, h);
         SKCanvas c = s.Canvas;
         float size = text.Length > 9 ? 74f : 84f;
-        UiPaint.OutlinedText(c, text, w / 2f, h / 2f + size * 0.36f, size, top, bottom, new SKColor(0x0A, 0x24, 0x2C), 14f);
+        float baseline = h / 2f + size * 0.36f;
+
+        // A soft dark halo round the letters keeps the word readable over sand and ice as well as water.
+        using (SKFont font = UiPaint.Font(size))
+        {
+            float width = font.MeasureText(text);
+            using SKPath letters = font.GetTextPath(text, new SKPoint(w / 2f - width / 2f, baseline));
+            using SKPaint halo = UiPaint.Stroke(new SKColor(0x06, 0x14, 0x18, 170), 34f);
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 9f);
+            c.DrawPath(letters, halo);
+        }
+
+        UiPaint.OutlinedText(c, text, w / 2f, baseline, size, top, bottom, new SKColor(0x0A, 0x24, 0x2C), 16f);
         UiPaint.Save(s, path);
     }
 }

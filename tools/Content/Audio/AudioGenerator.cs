@@ -43,6 +43,7 @@ public static class AudioGenerator
         ("ChangeColor", Effects.ChangeColor),
         ("Star", Effects.Star),
         ("Frog", Effects.Frog),
+        ("Danger", Effects.Danger),
     };
 
     /// <summary>Writes every clip under <paramref name="assetsRoot"/>/Audio/Music and /Audio/Sounds.</summary>

@@ -241,6 +241,48 @@ public static class Effects
     }
 
     /// <summary>Scales so the peak is <paramref name="peak"/>, with a 5 ms fade at the end to avoid a click.</summary>
+    /// <summary>
+    /// The warning that a chain nears its hole, made to loop: a low double beat like a heart over a dark hum
+    /// that swells with each beat. Whole periods only and silent at both ends, so the loop has no seam.
+    /// </summary>
+    public static float[] Danger()
+    {
+        const float period = 0.8f;
+        var s = new float[Voices.Samples(period * 2f)];
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float inBeat = t % period;
+            float beat = Thump(inBeat) + 0.7f * Thump(inBeat - 0.2f);
+            float swell = 0.5f - 0.5f * MathF.Cos(TwoPi * t / period);
+            float hum = (MathF.Sin(TwoPi * 73.4f * t) + 0.35f * MathF.Sin(TwoPi * 146.8f * t)) * (0.18f + 0.22f * swell);
+            s[i] = beat + hum;
+        }
+
+        // A few milliseconds of fade at the ends keep the joint silent.
+        int fade = Voices.Samples(0.005f);
+        for (int i = 0; i < fade; i++)
+        {
+            float g = i / (float)fade;
+            s[i] *= g;
+            s[s.Length - 1 - i] *= g;
+        }
+
+        return Normalise(s, 0.85f);
+    }
+
+    /// <summary>One low thump starting at 0: a falling sine with a quick decay.</summary>
+    private static float Thump(float t)
+    {
+        if (t < 0f || t > 0.25f)
+        {
+            return 0f;
+        }
+
+        float f = 52f + 40f * MathF.Exp(-t * 30f);
+        return MathF.Sin(TwoPi * f * t) * MathF.Exp(-t * 16f) * Voices.Attack(t, 0.004f);
+    }
+
     private static float[] Normalise(float[] s, float peak)
     {
         float max = 1e-6f;
