@@ -56,6 +56,7 @@ public sealed class WindowHost
         fonts.InstallMeasure();
         var textures = new TextureCache(name => Resources.Store.FindPath(name), name => Resources.Store.RuntimeImage(name));
         world = GameSession.Create(options, audio);
+        WindowLook.Apply();
         var worldRenderer = new WorldRenderer(textures, fonts);
         var uiRenderer = new UiRenderer(textures, fonts);
         FitToWindow();

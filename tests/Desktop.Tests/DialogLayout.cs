@@ -24,8 +24,6 @@ public readonly struct DialogLayout
     public static readonly Vector2 Coins = new(-100f, -70f);
     public static readonly Vector2 CoinsClear = new(-30f, -70f);
 
-    /// <summary>Horizontal gap between the markers of the balls that may still fall.</summary>
-    public const float MarkerGap = 34f;
 
     public DialogLayout(int windowWidth, int windowHeight)
     {
@@ -45,5 +43,8 @@ public readonly struct DialogLayout
     public Vector2 NextClear => InWindow(Next + new Vector2(-NextSize.X * 0.5f + 16f, 0f));
 
     /// <summary>The middle of marker <paramref name="index"/> (0 to 4, left to right) of the lose bar.</summary>
-    public Vector2 Marker(int index) => InWindow(MainHud.LoseBarPosition + new Vector2((index - 2) * MarkerGap, 0f));
+    public Vector2 Marker(int index) => InWindow(MainHud.LoseBarPosition + MainHud.LoseBarDots + new Vector2((index - 2) * MainHud.LoseBarGap, 0f));
+
+    /// <summary>A point inside the lost result's "Try again" button clear of its icon and caption.</summary>
+    public Vector2 RetryClear => InWindow(EndDialogs.RetryPosition + new Vector2(EndDialogs.RetrySize.X * 0.5f - 14f, 0f));
 }

@@ -21,9 +21,9 @@ public sealed partial class FullLoopWindowTests : IDisposable
 
     private const string FallLine = "Ball fell into the hole: ";
 
-    // Level 1's track, in window pixels of the default window: a thin strip down the middle of the last straight
-    // stretch before the hole, which the head of the chain fills while balls are falling in.
-    private static readonly (int X, int Y, int Width, int Height) LevelOneBeforeHole = (150, 400, 11, 56);
+    // Level 1's track, in window pixels of the default window: a thin strip along the middle of the track a little
+    // before the hole (clear of its warning glow), which the head of the chain fills while balls are falling in.
+    private static readonly (int X, int Y, int Width, int Height) LevelOneBeforeHole = StripBeforeHole(1, 1.5f);
 
     private readonly string work = Directory.CreateTempSubdirectory("pondshot-loop-").FullName;
 
@@ -231,7 +231,7 @@ public sealed partial class FullLoopWindowTests : IDisposable
     private static string? LostResultProblem(Picture p, DialogLayout layout) =>
         Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
         ?? StarsProblem(p, layout, 0)
-        ?? Differs(p, layout.NextClear, "panel", 24, "bare paper where a win has the Next button");
+        ?? Differs(p, layout.RetryClear, "button_gold", 24, "the Try again button where a win has Next");
 
     /// <summary>The first <paramref name="filled"/> stars of the result gold, the others empty.</summary>
     private static string? StarsProblem(Picture p, DialogLayout layout, int filled)
@@ -285,6 +285,30 @@ public sealed partial class FullLoopWindowTests : IDisposable
     /// The strip shows the grey-brown of the track with no ball on it. The paper of a dialog still closing over it
     /// is as grey but far brighter.
     /// </summary>
+    /// <summary>
+    /// A strip 11 × 56 window pixels of the default window along level <paramref name="level"/>'s first track,
+    /// centred <paramref name="before"/> world units before its hole, read from the level files as the game reads them.
+    /// </summary>
+    private static (int X, int Y, int Width, int Height) StripBeforeHole(int level, float before)
+    {
+        var world = new Engine.World();
+        world.SetService(new Engine.ResourceStore(Path.Combine(Path.GetDirectoryName(GameProcess.DesktopDll)!, "assets")));
+        new Engine.GameObject("Loader").AddComponent<LoaderUtility>();
+        LevelLoadResult load = LevelsManager.LoadForPlay(level);
+        Assert.True(load.ok, load.message);
+        List<Vector3> w = LevelDataCheck.BuildWaypoints(load.pathsConfig)[0];
+        int i = w.Count - 1;
+        for (float along = 0f; i > 0 && along < before; i--)
+        {
+            along += Vector3.Distance(w[i], w[i - 1]);
+        }
+
+        Vector3 at = w[i], d = w[Math.Min(w.Count - 1, i + 1)] - w[Math.Max(0, i - 1)];
+        float scale = WindowHost.DefaultHeight / (2f * FieldLayout.CameraSize);
+        int x = (int)MathF.Round(WindowHost.DefaultWidth / 2f + at.X * scale), y = (int)MathF.Round(WindowHost.DefaultHeight / 2f - at.Y * scale);
+        return MathF.Abs(d.X) > MathF.Abs(d.Y) ? (x - 28, y - 5, 56, 11) : (x - 5, y - 28, 11, 56);
+    }
+
     private static bool IsBareTrack(Picture p, (int X, int Y, int Width, int Height) strip) =>
         Share(p, strip, (high, low) => high - low < 40 && high < 160) > 0.9;
 

@@ -8,6 +8,10 @@ public static partial class EndDialogs
     public static readonly Vector2 CompleteSize = new(460f, 600f);
     public const float StarPop = 0.32f;
 
+    /// <summary>The wide "Try again" of a lost level, beside the home button.</summary>
+    public static readonly Vector2 RetryPosition = new(55f, -225f);
+    public static readonly Vector2 RetrySize = new(230f, 80f);
+
     /// <summary>The result: three star slots that fill one by one, the score, the group strip and the way on.</summary>
     public static CompleteDialog BuildComplete()
     {
@@ -41,7 +45,7 @@ public static partial class EndDialogs
         dialog.btNext = next.gameObject;
 
         // A lost level has no way on: home and a wide "Try again" share the row instead.
-        Button retry = IconBoxButton("Try Again", panel, new Vector2(55f, -225f), new Vector2(230f, 80f), "Try again", "button_gold", "replay");
+        Button retry = IconBoxButton("Try Again", panel, RetryPosition, RetrySize, "Try again", "button_gold", "replay");
         retry.onClick.AddListener(dialog.OnClickReplay);
         ResultButtonsLook look = dialog.gameObject.AddComponent<ResultButtonsLook>();
         look.next = next.gameObject;

@@ -11,11 +11,22 @@ namespace Pondshot;
 public static partial class MainHud
 {
     public static readonly Vector2 TopBarPosition = new(0f, 445f);
+
+    /// <summary>The top bar runs past the sides of the widest game area the window allows.</summary>
+    public const float TopShadeWidth = 1100f;
     public static readonly Vector2 StarBarPosition = new(-20f, 447f);
     public const float StarBarWidth = 270f;
     public static readonly Vector2 ScorePosition = new(205f, 447f);
     public static readonly Vector2 PausePosition = new(-232f, 445f);
     public static readonly Vector2 LoseBarPosition = new(-150f, 396f);
+
+    /// <summary>The lose bar's row of dots: its middle from the bar's place, and the gap from dot to dot.</summary>
+    public static readonly Vector2 LoseBarDots = new(14f, 0f);
+    public const float LoseBarGap = 32f;
+
+    /// <summary>The plate under the lose bar's icon and dots.</summary>
+    public static readonly Vector2 LoseBarPlate = LoseBarPosition + new Vector2(-6f, 0f);
+    public static readonly Vector2 LoseBarPlateSize = new(222f, 44f);
     public static readonly Vector2 TimePosition = new(190f, 396f);
 
     /// <summary>Where the praise pictures show before the first one is placed, in world units.</summary>
@@ -25,7 +36,7 @@ public static partial class MainHud
     {
         Canvas canvas = UiKit.Canvas("Game Canvas", null, 0);
         Transform ui = canvas.transform;
-        UiSkin.Picture("Top Shade", ui, TopBarPosition, new Vector2(560f, 74f), "panel_dark", sliced: true).color = new Color(1f, 1f, 1f, 0.88f);
+        UiSkin.Picture("Top Shade", ui, TopBarPosition, new Vector2(TopShadeWidth, 74f), "panel_dark", sliced: true).color = new Color(1f, 1f, 1f, 0.88f);
 
         Button pause = UiSkin.IconButton("Pause", ui, PausePosition, 62f, "round_blue", "pause");
         ButtonPause pauseButton = pause.gameObject.AddComponent<ButtonPause>();
@@ -101,14 +112,14 @@ public static partial class MainHud
     /// </summary>
     private static LoseBar Falls(Transform ui)
     {
-        UiSkin.Picture("Falls Plate", ui, LoseBarPosition + new Vector2(-6f, 0f), new Vector2(222f, 44f), "plate", sliced: true);
+        UiSkin.Picture("Falls Plate", ui, LoseBarPlate, LoseBarPlateSize, "plate", sliced: true);
         UiSkin.Picture("Falls Icon", ui, LoseBarPosition + new Vector2(-95f, 1f), new Vector2(40f, 40f), "falls_icon");
-        RectTransform row = UiKit.Element("Lose Bar", ui, LoseBarPosition + new Vector2(14f, 0f), new Vector2(170f, 36f));
+        RectTransform row = UiKit.Element("Lose Bar", ui, LoseBarPosition + LoseBarDots, new Vector2(170f, 36f));
         LoseBar bar = row.gameObject.AddComponent<LoseBar>();
         var markers = new GameObject[MainController.NUM_BALL_FAIL];
         for (int i = 0; i < markers.Length; i++)
         {
-            Vector2 at = new((i - 2) * 32f, 0f);
+            Vector2 at = new((i - 2) * LoseBarGap, 0f);
             UiSkin.Picture("Slot " + (i + 1), row.transform, at, new Vector2(30f, 30f), "marker_off");
             markers[i] = UiSkin.Picture("Marker " + (i + 1), row.transform, at, new Vector2(30f, 30f), "marker").gameObject;
         }

@@ -16,6 +16,9 @@ public static class MapScene
     public static readonly int[] BackgroundLevels = { 1, 126, 251, 376 };
 
     public static readonly Vector2 GridCentre = new(0f, 30f);
+
+    /// <summary>The lock card of a closed stage covers the middle of the grid; the first and last rows of pads show.</summary>
+    public static readonly Vector2 LockCardSize = new(470f, 290f);
     public const float ColumnStep = 98f;
     public const float RowStep = 112f;
     public const float PadSize = 92f;
@@ -99,17 +102,26 @@ public static class MapScene
         coins.gameObject.AddComponent<CurrencyBallance>();
     }
 
+    /// <summary>
+    /// Where pad <paramref name="i"/> (0 … 24) of a stage stands, design pixels: rows run left to right, top to
+    /// bottom, and the pads sway a little so the pond does not look ruled.
+    /// </summary>
+    public static Vector2 PadPosition(int i)
+    {
+        int row = i / 5;
+        int column = i % 5;
+        float sway = MathF.Sin(column * 1.3f + row * 0.9f) * 9f;
+        return GridCentre + new Vector2((column - 2) * ColumnStep, (2 - row) * RowStep + sway);
+    }
+
+    /// <summary>Where a pad's number sits on the pad.</summary>
+    public static readonly Vector2 NumberOnPad = new(0f, 6f);
+
     private static void Grid(Transform parent, LevelMapUI map)
     {
         for (int i = 0; i < LevelMapUI.countLevelPerStage; i++)
         {
-            int row = i / 5;
-            int column = i % 5;
-
-            // Rows run left to right, top to bottom; the pads sway a little so the pond does not look ruled.
-            float sway = MathF.Sin(column * 1.3f + row * 0.9f) * 9f;
-            Vector2 position = GridCentre + new Vector2((column - 2) * ColumnStep, (2 - row) * RowStep + sway);
-            map.levelItems.Add(LevelButton(parent, i, position));
+            map.levelItems.Add(LevelButton(parent, i, PadPosition(i)));
         }
     }
 
@@ -136,7 +148,7 @@ public static class MapScene
         UiSkin.Picture("Padlock", locked.transform, new Vector2(0f, -28f), new Vector2(30f, 30f), "lock");
         item.goLock = locked.gameObject;
 
-        Text number = UiSkin.Caption("Number", rect.transform, new Vector2(0f, 6f), new Vector2(PadSize, 50f), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 32, Color.white);
+        Text number = UiSkin.Caption("Number", rect.transform, NumberOnPad, new Vector2(PadSize, 50f), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 32, Color.white);
         item.txtLevel = number;
         var slots = new GameObject("Star Slots", rect.transform);
         slots.AddComponent<RectTransform>().sizeDelta = new Vector2(PadSize, PadSize);
@@ -151,27 +163,32 @@ public static class MapScene
         return item;
     }
 
+    /// <summary>
+    /// The lock of a closed stage: a card over the middle of the grid, the stage's own level pads (all locked)
+    /// showing above and below it. At the stage the player's progress has reached, the card counts the stars
+    /// still needed; at the others it is a plain lock.
+    /// </summary>
     private static void LockCover(Transform parent, LevelMapUI map)
     {
-        Image cover = UiSkin.Panel("Stage Lock", parent, GridCentre, new Vector2(500f, 580f), "panel_dark");
-        cover.color = new Color(1f, 1f, 1f, 0.86f);
+        Image cover = UiSkin.Panel("Stage Lock", parent, GridCentre, LockCardSize, "panel_dark");
+        cover.color = new Color(1f, 1f, 1f, 0.96f);
         map.goLockParent = cover.gameObject;
 
         var goal = new GameObject("Star Goal", cover.transform);
-        goal.AddComponent<RectTransform>().sizeDelta = new Vector2(460f, 520f);
-        UiSkin.Picture("Lock", goal.transform, new Vector2(0f, 130f), new Vector2(120f, 120f), "lock");
-        UiSkin.Caption("Title", goal.transform, new Vector2(0f, 30f), new Vector2(440f, 50f), "Stage locked", 36, UiSkin.Gold);
-        Text hint = UiKit.Label("Hint", goal.transform, new Vector2(0f, -30f), new Vector2(420f, 60f), "Collect three stars on every level\nto open the next stage", 21, UiSkin.Cream);
+        goal.AddComponent<RectTransform>().sizeDelta = LockCardSize;
+        UiSkin.Picture("Lock", goal.transform, new Vector2(-150f, 72f), new Vector2(84f, 84f), "lock");
+        UiSkin.Caption("Title", goal.transform, new Vector2(40f, 84f), new Vector2(330f, 50f), "Stage locked", 36, UiSkin.Gold);
+        Text hint = UiKit.Label("Hint", goal.transform, new Vector2(40f, 30f), new Vector2(330f, 60f), "Collect three stars on every level to open the next stage", 19, UiSkin.Cream);
         hint.horizontalOverflow = HorizontalWrapMode.Wrap;
-        UiSkin.Picture("Plate", goal.transform, new Vector2(0f, -115f), new Vector2(220f, 70f), "plate", sliced: true);
-        UiSkin.Picture("Star", goal.transform, new Vector2(-60f, -113f), new Vector2(54f, 54f), "star");
-        map.txtStars = UiSkin.Caption("Stars", goal.transform, new Vector2(20f, -115f), new Vector2(150f, 50f), "0/75", 32, Color.white);
+        UiSkin.Picture("Plate", goal.transform, new Vector2(0f, -70f), new Vector2(220f, 70f), "plate", sliced: true);
+        UiSkin.Picture("Star", goal.transform, new Vector2(-60f, -68f), new Vector2(54f, 54f), "star");
+        map.txtStars = UiSkin.Caption("Stars", goal.transform, new Vector2(20f, -70f), new Vector2(150f, 50f), "0/75", 32, Color.white);
         map.goNextStage = goal;
 
         var plain = new GameObject("Locked", cover.transform);
-        plain.AddComponent<RectTransform>().sizeDelta = new Vector2(460f, 520f);
-        UiSkin.Picture("Lock", plain.transform, new Vector2(0f, 60f), new Vector2(140f, 140f), "lock");
-        UiSkin.Caption("Title", plain.transform, new Vector2(0f, -60f), new Vector2(440f, 50f), "Locked", 38, UiSkin.Cream);
+        plain.AddComponent<RectTransform>().sizeDelta = LockCardSize;
+        UiSkin.Picture("Lock", plain.transform, new Vector2(0f, 30f), new Vector2(110f, 110f), "lock");
+        UiSkin.Caption("Title", plain.transform, new Vector2(0f, -62f), new Vector2(440f, 50f), "Locked", 38, UiSkin.Cream);
         map.goLocked = plain;
     }
 

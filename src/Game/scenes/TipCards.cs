@@ -67,15 +67,15 @@ public static class TipCards
     /// <summary>The ring round what a tip is about: the lose bar or the clock on the screen, a hole or tunnel in the field.</summary>
     private static GameObject? Marker(Transform canvas, Guide.Type type)
     {
-        Vector2? onScreen = type switch
+        (Vector2 at, Vector2 size)? onScreen = type switch
         {
-            Guide.Type.LoseBar => MainHud.LoseBarPosition,
-            Guide.Type.TimedLevel => MainHud.TimePosition,
+            Guide.Type.LoseBar => (MainHud.LoseBarPlate, new Vector2(MainHud.LoseBarPlateSize.X + 40f, 78f)),
+            Guide.Type.TimedLevel => (MainHud.TimePosition, new Vector2(170f, 78f)),
             _ => null,
         };
-        if (onScreen is Vector2 at)
+        if (onScreen is (Vector2 at, Vector2 size))
         {
-            Image ring = UiSkin.Picture("Marker " + type, canvas, at, new Vector2(type == Guide.Type.LoseBar ? 270f : 170f, 86f), "ring");
+            Image ring = UiSkin.Picture("Marker " + type, canvas, at, size, "ring");
             ring.transform.DOScale(1.08f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
             ring.gameObject.SetActive(false);
             return ring.gameObject;

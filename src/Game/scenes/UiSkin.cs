@@ -21,9 +21,9 @@ public static class UiSkin
     public static readonly Color Cream = new(1.00f, 0.96f, 0.88f);
     public static readonly Color Brown = new(0.45f, 0.27f, 0.08f);
 
-    /// <summary>Buttons brighten a little under the pointer, darken when pressed and fade when disabled.</summary>
+    /// <summary>Buttons brighten and rise under the pointer (<see cref="HoverLift"/>), darken when pressed and fade when disabled.</summary>
     public static readonly ColorBlock ButtonColors = new(
-        Color.white, new Color(1.06f, 1.06f, 1.06f), new Color(0.78f, 0.78f, 0.78f), Color.white, new Color(0.75f, 0.75f, 0.75f, 0.45f));
+        Color.white, new Color(1.16f, 1.16f, 1.12f), new Color(0.78f, 0.78f, 0.78f), Color.white, new Color(0.75f, 0.75f, 0.75f, 0.45f));
 
     // Sprites are made once per picture name and shared.
     private static readonly Dictionary<string, Sprite> Sprites = new();
@@ -65,6 +65,7 @@ public static class UiSkin
         Button button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.colors = ButtonColors;
+        rect.gameObject.AddComponent<HoverLift>().target = button;
         if (caption.Length > 0)
         {
             Caption("Caption", rect.transform, new Vector2(0f, 3f), size, caption, fontSize, Color.white);
@@ -82,6 +83,7 @@ public static class UiSkin
         Button button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.colors = ButtonColors;
+        rect.gameObject.AddComponent<HoverLift>().target = button;
         Image picture = Picture("Icon", rect.transform, new Vector2(0f, 3f), new Vector2(size * 0.56f, size * 0.56f), icon);
         ButtonIconLook look = rect.gameObject.AddComponent<ButtonIconLook>();
         look.button = button;

@@ -42,5 +42,6 @@ public class Guide : Component
         SetDone(type, true);
     }
 
-    private static string Key(Type type) => "is_guide_" + type + "_done";
+    /// <summary>The stored key of a hint's done flag.</summary>
+    public static string Key(Type type) => "is_guide_" + type + "_done";
 }

@@ -2,7 +2,7 @@ namespace Pondshot.Content.Art;
 
 /// <summary>
 /// Writes the title screen's pictures under assets/Home: the painted pond, the logo, the frog and its lily pad,
-/// the play button and the music and sound toggles.
+/// the play button and the music and sound toggles, and the window's icon.
 /// </summary>
 public static class HomeAssets
 {
@@ -16,5 +16,6 @@ public static class HomeAssets
         HomeLogoArt.Write(dir);
         HomeFrogArt.Write(dir);
         HomeButtonsArt.Write(dir);
+        IconArt.Write(dir);
     }
 }

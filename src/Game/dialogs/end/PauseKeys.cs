@@ -22,12 +22,14 @@ public class PauseKeys : Component
             return;
         }
 
+        // A dialog on its way out (its closing animation) counts as gone: a quick second press pauses again.
         DialogController? dialogs = DialogController.instance;
-        if (Live.Is(dialogs) && dialogs!.IsDialogShowing())
+        if (Live.Is(dialogs) && dialogs!.IsDialogShowing() && dialogs.current!.IsShowing())
         {
             // Escape closes any dialog by itself; P closes only the pause.
             if (p && dialogs.IsDialogShowing(DialogType.Pause))
             {
+                Log.Info("Pause key P: play goes on");
                 dialogs.CloseCurrentDialog();
             }
 
@@ -37,6 +39,7 @@ public class PauseKeys : Component
         MainController? match = EndDialogUtils.Match;
         if (match != null && match.status == MainController.Status.Playing && Live.Is(pauseButton))
         {
+            Log.Info("Pause key " + (escape ? "Escape" : "P") + ": the match pauses");
             pauseButton!.OnButtonClick();
         }
     }
