@@ -47,6 +47,14 @@ public sealed class KeyValueStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>The integer stored under <paramref name="key"/>; false when there is none, or a value of another kind.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        bool found = values.TryGetValue(key, out object? v) && v is int;
+        value = found ? (int)v! : 0;
+        return found;
+    }
+
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out object? v) && v is int i ? i : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out object? v) && v is float f ? f : defaultValue;

@@ -42,7 +42,8 @@ public static partial class GameUtils
     /// </summary>
     public static string ConvertFloatToTime(float second, string format)
     {
-        double seconds = second > 0f ? second : 0.0;
+        // Not-a-number and negative durations show as zero; anything past a year is cut to it, so the text never throws.
+        double seconds = second > 0f ? Math.Min(second, CUtils.MaxShownSeconds) : 0.0;
         return TimeSpan.FromSeconds(seconds).ToString(format, CultureInfo.InvariantCulture);
     }
 
