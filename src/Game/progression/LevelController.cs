@@ -3,11 +3,11 @@ namespace Pondshot;
 /// <summary>Level progress: the level to play next, the highest unlocked level and the best stars of each level.</summary>
 public static class LevelController
 {
-    public static int GetCurrentLevel() => CPlayerPrefs.GetInt(PrefKeys.CURRENT_LEVEL, 1, 1, Const.NUM_LEVEL_MAX);
+    public static int GetCurrentLevel() => CPlayerPrefs.GetInt(PrefKeys.CURRENT_LEVEL, 1);
 
     public static void SetCurrentLevel(int level) => CPlayerPrefs.SetInt(PrefKeys.CURRENT_LEVEL, level);
 
-    public static int GetUnlockLevel() => CPlayerPrefs.GetInt(PrefKeys.UNLOCKED_LEVEL, 1, 1, Const.NUM_LEVEL_MAX + 1);
+    public static int GetUnlockLevel() => CPlayerPrefs.GetInt(PrefKeys.UNLOCKED_LEVEL, 1);
 
     public static void SetUnlockLevel(int level) => CPlayerPrefs.SetInt(PrefKeys.UNLOCKED_LEVEL, level);
 

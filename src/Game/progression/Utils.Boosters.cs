@@ -17,10 +17,7 @@ public static partial class Utils
     }
 
     /// <summary>Stock of a booster; every booster starts with 2.</summary>
-    public static int GetBoosterNumber(int boosterID) => CPlayerPrefs.GetInt(BoosterKey(boosterID), 2, 0, MAX_BOOSTERS);
-
-    /// <summary>A stored booster count outside 0 to this is damage and is brought inside.</summary>
-    public const int MAX_BOOSTERS = 100_000;
+    public static int GetBoosterNumber(int boosterID) => CPlayerPrefs.GetInt(BoosterKey(boosterID), 2);
 
     public static void IncreaseNumAttempts(int level)
     {

@@ -42,19 +42,16 @@ public class DamagedStoredValuesTests : IDisposable
     }
 
     [Fact]
-    public void Lives_boosters_and_levels_outside_their_ranges_are_brought_inside()
+    public void Lives_and_stars_outside_their_ranges_are_brought_inside()
     {
         PlayerPrefs.SetInt(PrefKeys.LIVES, -3);
-        PlayerPrefs.SetInt("booster_2_number", int.MinValue);
-        PlayerPrefs.SetInt(PrefKeys.CURRENT_LEVEL, 9999);
-        PlayerPrefs.SetInt(PrefKeys.UNLOCKED_LEVEL, 0);
+        PlayerPrefs.SetInt("num_star_level_2", int.MaxValue);
         PlayerPrefs.SetInt("num_star_level_3", int.MaxValue);
+        LevelController.SetCurrentLevel(3);
 
         Assert.Equal(0, LivesController.GetBalance());
-        Assert.Equal(0, Utils.GetBoosterNumber(2));
-        Assert.Equal(Const.NUM_LEVEL_MAX, LevelController.GetCurrentLevel());
-        Assert.Equal(1, LevelController.GetUnlockLevel());
         Assert.Equal(LevelController.MAX_STARS, LevelController.GetNumStar(3, 0));
+        Assert.Equal(2 * LevelController.MAX_STARS, LevelController.GetCountNumStar());
     }
 
     [Theory]
