@@ -68,6 +68,13 @@ public static class Program
                     Log.Warning(lockProblem);
                 }
 
+                GameSettings settings = GameSettings.Load(Application.persistentDataPath);
+                foreach ((Setting setting, System.Text.Json.Nodes.JsonNode? value) in options.Settings)
+                {
+                    settings.Override(setting, value);
+                }
+
+                GameSettings.Current = settings;
                 using var quit = new QuitSignal();
                 return options.Headless ? HeadlessRun.Run(options, quit) : WindowHost.Run(options, quit);
             }
