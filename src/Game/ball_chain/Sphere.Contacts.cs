@@ -201,7 +201,7 @@ public partial class Sphere
     }
 
     /// <summary>This head, rolling, touched <paramref name="c"/>, the tail of the segment ahead: the two become one.</summary>
-    private void MeetSegmentAhead(Sphere c)
+    internal void MeetSegmentAhead(Sphere c)
     {
         // The meeting closes a roll-back when the two move in opposite directions, or when the part ahead was
         // moving backwards at all: under the timed backward move the part behind runs backwards too, and the part

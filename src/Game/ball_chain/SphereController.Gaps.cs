@@ -43,6 +43,34 @@ public partial class SphereController
         }
     }
 
+    /// <summary>Two unlinked neighbours this much closer than touching along the path have missed their meeting.</summary>
+    public const float MISSED_OVERLAP = 0.9f;
+
+    /// <summary>
+    /// A segment head lying well into the tail of the segment ahead, with no meeting, meets it now, as its contact
+    /// would have made it. A contact only comes when two balls start to touch: balls already lying on each other
+    /// (piled up at the entry by the backward move of a second chance, or a tail that was still sliding in when
+    /// they touched) would otherwise pass through each other and leave the chain out of order for good.
+    /// </summary>
+    public void MeetMissedContacts()
+    {
+        for (int i = 1; i < spheres.Count; i++)
+        {
+            Sphere head = spheres[i];
+            Sphere ahead = spheres[i - 1];
+            if (head.status != Sphere.Status.Moving || ahead.status != Sphere.Status.Moving || !head.isHeader ||
+                Sphere.IsLive(ahead.follower) || head.GetNext() != ahead)
+            {
+                continue;
+            }
+
+            if (Sphere.GetDistance(head, ahead) < Sphere.SPACING * MISSED_OVERLAP)
+            {
+                head.MeetSegmentAhead(ahead);
+            }
+        }
+    }
+
     /// <summary>The segment of <paramref name="t"/> stands still (its head's pusher replacement ends).</summary>
     public void Stop(Sphere t) => SetSegment(t, 0f, false);
 

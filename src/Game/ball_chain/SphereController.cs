@@ -163,6 +163,8 @@ public partial class SphereController : Component
                 s.MyUpdate();
             }
 
+            MeetMissedContacts();
+
             if (tempCountBallMove == 0)
             {
                 Log.Info("<color=yellow>Reset speed</color>");

@@ -161,8 +161,9 @@ public partial class MainController
         }
         else
         {
-            numBallFallHoles = Math.Max(numBallFallHoles - FALLS_GIVEN_BACK, 0);
+            numBallFallHoles = Math.Max(Math.Min(numBallFallHoles, NUM_BALL_FAIL) - FALLS_GIVEN_BACK, 0);
             LoseDisplay?.ShowBallLoses(NUM_BALL_FAIL - numBallFallHoles);
+            fallLossChecked = false;
         }
 
         BackwardByTime(Const.BACKWARD_SECOND_CHANCE_TIME);

@@ -90,4 +90,34 @@ public class BackwardMoveTests
         Assert.All(balls, s => Assert.Equal(1, s.direction));
         Assert.Equal(0.4f, front.speed, 3);
     }
+
+    [Fact]
+    public void A_segment_rolling_back_onto_one_already_at_the_entry_meets_it_even_without_a_contact()
+    {
+        // The part behind stands at the start, the part ahead rolls back onto it. Their facing balls make no
+        // contact (as when they already lay on each other); the chain must still link them, not let them pass.
+        var scene = new ChainScene();
+        SphereController c = scene.AddChain(ChainScene.Line(20f), ChainScene.Level(0.4f));
+        scene.Frames(1);
+        Sphere aheadHead = scene.Ball(c, Sphere.Type.Sphere1, new Vector3(3f, 0, 0), 12);
+        Sphere aheadTail = scene.Ball(c, Sphere.Type.Sphere2, new Vector3(3f - Sphere.SPACING, 0, 0), 9, isLeader: false);
+        Sphere behind = scene.Ball(c, Sphere.Type.Sphere3, new Vector3(0.3f, 0, 0), 1);
+        foreach (Sphere s in new[] { aheadTail, behind })
+        {
+            s.GetComponent<Engine.CircleCollider>()!.enabled = false;
+        }
+
+        scene.Frames(1);
+        behind.tweeningTo = null;
+        behind.SetSpeedAtOnce(0f);
+        aheadHead.tweeningTo = null;
+        aheadHead.direction = -1;
+        aheadHead.SetSpeedAtOnce(Sphere.REVERSE_SPEED);
+        GameState.BeginReversing();
+        scene.Seconds(1.5f);
+
+        Assert.Same(aheadTail, behind.leader);
+        Assert.True(aheadTail.transform.position.X > behind.transform.position.X, "the part ahead passed through the part behind");
+        Assert.Equal(new[] { aheadHead, aheadTail, behind }, c.spheres);
+    }
 }

@@ -239,6 +239,24 @@ public class LevelEndTests : IDisposable
     }
 
     [Fact]
+    public void Falls_past_the_fifth_before_the_offer_holds_the_match_neither_offer_twice_nor_keep_the_level_from_ending()
+    {
+        Start();
+        f.Fall(8); // a chain pushed in fast: three more fall in before the offer's first frame
+        f.Host.StepFrame();
+        Assert.Single(f.Dialogs.dialogs.OfType<SecondChanceDialog>());
+        Assert.Null(f.Result);
+
+        f.Offer!.DoneWatchVideo(true);
+        Assert.Equal(2, f.Match.numBallFallHoles);
+        Assert.Equal(3, f.MarkersShown);
+        f.Fall(3);
+        f.Host.StepFrame();
+        Assert.False(f.Result!.isWin);
+        Assert.Equal(MainController.Status.Completed, f.Match.status);
+    }
+
+    [Fact]
     public void A_timed_level_out_of_time_offers_the_second_chance_and_a_second_time_out_ends_it()
     {
         Start(timed: true, levelTime: 475f);

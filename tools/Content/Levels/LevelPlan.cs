@@ -8,6 +8,9 @@ namespace Pondshot.Content;
 public static class LevelPlan
 {
     public const int Levels = 500;
+
+    /// <summary>Seconds the shortest wait before a later wave lasts (it ends early when the track is clear).</summary>
+    public const float WaveWait = 30f;
     public const int PerStage = 25;
 
     public sealed record Level(
@@ -31,7 +34,7 @@ public static class LevelPlan
         public int tracks = 1;
         public bool timed, tunnel, hidden, black;
         public int waves = 1;
-        public bool rush;
+        public bool relay;
     }
 
     public static List<Level> Build(List<Layout> layouts, ulong seed)
@@ -67,12 +70,12 @@ public static class LevelPlan
         var features = new List<(string name, int count)>
         {
             ("three", rule.threeTracks), ("two", rule.twoTracks), ("tunnel", rule.tunnels), ("timed", rule.timed),
-            ("threeWaves", rule.threeWaves), ("rush", rule.rush), ("twoWaves", rule.twoWaves), ("hidden", rule.hidden), ("black", rule.black),
+            ("threeWaves", rule.threeWaves), ("relay", rule.relay), ("twoWaves", rule.twoWaves), ("hidden", rule.hidden), ("black", rule.black),
         };
         int Count(StageRule? x, string name) => x == null ? 0 : name switch
         {
             "three" => x.threeTracks, "two" => x.twoTracks, "tunnel" => x.tunnels, "timed" => x.timed, "threeWaves" => x.threeWaves,
-            "rush" => x.rush, "twoWaves" => x.twoWaves, "hidden" => x.hidden, _ => x.black,
+            "relay" => x.relay, "twoWaves" => x.twoWaves, "hidden" => x.hidden, _ => x.black,
         };
         features = features.OrderBy(f => Count(before, f.name) == 0 && f.count > 0 ? 0 : 1).ToList();
         bool first = true;
@@ -93,7 +96,7 @@ public static class LevelPlan
                     "three" or "two" => slot.tracks == 1,
                     "tunnel" => slot.tracks == 1 && !slot.tunnel,
                     "timed" => !slot.timed,
-                    "threeWaves" or "rush" or "twoWaves" => slot.waves == 1,
+                    "threeWaves" or "relay" or "twoWaves" => slot.waves == 1,
                     "hidden" => !slot.hidden && (s >= 15 || !slot.black),
                     _ => !slot.black && (s >= 15 || !slot.hidden),
                 };
@@ -109,7 +112,7 @@ public static class LevelPlan
                     case "tunnel": slot.tunnel = true; break;
                     case "timed": slot.timed = true; break;
                     case "threeWaves": slot.waves = 3; break;
-                    case "rush": slot.waves = 4; slot.rush = true; break;
+                    case "relay": slot.waves = 4; slot.relay = true; break;
                     case "twoWaves": slot.waves = 2; break;
                     case "hidden": slot.hidden = true; break;
                     default: slot.black = true; break;
@@ -163,17 +166,21 @@ public static class LevelPlan
         int perTrack = (int)MathF.Round(total / slot.tracks);
         int capacity = layout.MinCapacity - 2;
         var waves = new List<WavePlan>();
-        int hiddenPerWave = slot.hidden ? 2 + s / 5 : 0;
+        int hidden = slot.hidden ? 2 + s / 5 : 0;
         int[] palette = rule.colours < 5 ? Enumerable.Range(1, 5).OrderBy(_ => r.Next()).Take(rule.colours).ToArray() : Array.Empty<int>();
         for (int k = 0; k < slot.waves; k++)
         {
             int count = slot.waves == 1 ? perTrack
-                : slot.rush ? perTrack / 4 + 1
+                : slot.relay ? perTrack / 4 + 1
                 : slot.waves == 2 ? (int)MathF.Round(perTrack * (k == 0 ? 0.55f : 0.45f))
                 : perTrack / 3 + 1;
             count = Math.Clamp(count, 6, capacity);
-            float delay = k == 0 ? 0f : slot.rush ? r.Range(2f, 4f) : r.Range(6f, 10f);
+            // A later wave comes once the track is clear, or after a wait long enough that the wave's fast entry
+            // stays clear of the wave before (catching it up would push the whole chain on at the entry's speed).
+            float delay = k == 0 ? 0f : slot.relay ? r.Range(WaveWait, WaveWait + 8f) : r.Range(WaveWait + 4f, WaveWait + 14f);
             delay = MathF.Round(delay, 1);
+            // At most one ball in four of a wave is covered.
+            int hiddenPerWave = Math.Min(hidden, count / 4);
             if (palette.Length > 0)
             {
                 waves.Add(new WavePlan(count, count, delay, 0, 0, ChainWriter.Colours(count, palette, r)));
@@ -193,18 +200,13 @@ public static class LevelPlan
         }
 
         float speed = (Calibration.Speed(s) * rule.speed + 0.03f * w) * (slot.tracks switch { 2 => 0.85f, 3 => 0.75f, _ => 1f });
-        if (slot.rush)
-        {
-            speed *= 1.08f;
-        }
-
         int balls = waves.Sum(x => x.MostBalls - 1) * slot.tracks;
         float normalTime = slot.timed ? MathF.Max(0f, MathF.Round(balls * Calibration.ClockPerBall(s) - 175f) / 3f) : 100f;
         normalTime = MathF.Round(normalTime);
         string kind = string.Join(" ", new[]
         {
             slot.tracks > 1 ? slot.tracks + " tracks" : "", slot.tunnel ? "tunnel" : "", slot.timed ? "timed" : "",
-            slot.rush ? "rush" : slot.waves > 1 ? slot.waves + " waves" : "", slot.hidden ? "covered" : "", slot.black ? "black" : "",
+            slot.relay ? "relay" : slot.waves > 1 ? slot.waves + " waves" : "", slot.hidden ? "covered" : "", slot.black ? "black" : "",
             palette.Length > 0 ? palette.Length + " colours" : "",
         }.Where(x => x.Length > 0));
         return new Level(n, s, slot.tracks, waves, speed, slot.timed, normalTime, layout, ThemeOf(n), rule.colours, kind);

@@ -10,13 +10,13 @@ namespace Pondshot.Content;
 /// <param name="threeTracks">Levels on three tracks.</param>
 /// <param name="timed">Levels against the clock.</param>
 /// <param name="tunnels">Single-track levels whose track crosses itself under a tunnel.</param>
-/// <param name="twoWaves">Levels whose chain comes in two waves, the second after a pause.</param>
-/// <param name="rush">Levels whose chain comes in four short waves close behind each other.</param>
+/// <param name="twoWaves">Levels whose chain comes in two waves, the second once the track is clear (or after a long wait).</param>
+/// <param name="relay">Levels whose chain comes in four short waves, each once the track is clear (a relay).</param>
 /// <param name="threeWaves">Long levels in three waves.</param>
 /// <param name="hidden">Levels with covered balls among the chain.</param>
 /// <param name="black">Levels with black stones that only burst three together.</param>
 /// <param name="balls">Balls of the stage's first level, all tracks together (the last has about eight more).</param>
 /// <param name="speed">Chain speed of the stage's first level, world units a second (one track).</param>
 public sealed record StageRule(
-    string novelty, int colours, int twoTracks, int threeTracks, int timed, int tunnels, int twoWaves, int rush, int threeWaves,
+    string novelty, int colours, int twoTracks, int threeTracks, int timed, int tunnels, int twoWaves, int relay, int threeWaves,
     int hidden, int black, float balls, float speed);

@@ -9,7 +9,7 @@ public static class StageSummary
     public static string Markdown(List<LevelPlan.Level> levels)
     {
         var b = new StringBuilder();
-        b.Append("| Stage | Levels | New | Colours | 1 / 2 / 3 tracks | Timed | Tunnels | Waves (2 / rush / 3) | Covered | Black | Balls | Speed |\n");
+        b.Append("| Stage | Levels | New | Colours | 1 / 2 / 3 tracks | Timed | Tunnels | Waves (2 / relay / 3) | Covered | Black | Balls | Speed |\n");
         b.Append("|---:|---:|---|---:|:---:|---:|---:|:---:|---:|---:|---:|---:|\n");
         foreach (IGrouping<int, LevelPlan.Level> stage in levels.GroupBy(l => l.stage))
         {
