@@ -16,7 +16,7 @@ public static class BalanceRun
         var jobs = new ConcurrentQueue<string>();
         for (int level = options.First; level <= last; level++)
         {
-            for (int s = 1; s <= options.Seeds; s++)
+            for (int s = options.Seed; s < options.Seed + options.Seeds; s++)
             {
                 jobs.Enqueue(level + " " + s + " good");
                 jobs.Enqueue(level + " " + s + " casual");

@@ -33,14 +33,7 @@ public static class Generator
             Write(folder, "images/" + layout.pictureName + ".png", Png.Encode(picture));
         }
 
-        List<LevelPlan.Level> levels = LevelPlan.Build(layouts, Seed);
-        foreach (LevelPlan.Level level in levels)
-        {
-            int score = Calibration.LevelScore(level);
-            float fileSpeed = MathF.Round(level.speed * (level.tracks > 1 ? 300f : 160f), 1);
-            Vector2 shooter = level.layout.frog - Pondshot.TrackRules.FrogOffset;
-            Write(folder, "levels/" + level.number + ".json", Json.LevelFile(level, score, fileSpeed, shooter));
-        }
+        List<LevelPlan.Level> levels = WriteLevelFiles(folder, layouts);
 
         foreach (string theme in BackgroundPainter.ThemeNames)
         {
@@ -69,6 +62,29 @@ public static class Generator
         log.WriteLine(layouts.Count + " layouts (" + string.Join(", ", layouts.GroupBy(l => l.tracks.Count).OrderBy(g => g.Key).Select(g => g.Count() + " with " + g.Key + " track" + (g.Key > 1 ? "s" : ""))) +
             ", " + layouts.Count(l => l.crossing != null) + " with a tunnel), " + levels.Count + " levels written to " + folder);
         return 0;
+    }
+
+    /// <summary>Rewrites only the 500 level files (the calibration rounds change nothing else).</summary>
+    public static int RunLevels(string root, TextWriter log)
+    {
+        string folder = Path.Combine(root, Pondshot.Const.RES_LEVEL_FOLDER);
+        List<LevelPlan.Level> levels = WriteLevelFiles(folder, LayoutCatalog.Build(Seed, TextWriter.Null));
+        log.WriteLine(levels.Count + " level files written to " + folder);
+        return 0;
+    }
+
+    private static List<LevelPlan.Level> WriteLevelFiles(string folder, List<Layout> layouts)
+    {
+        List<LevelPlan.Level> levels = LevelPlan.Build(layouts, Seed);
+        foreach (LevelPlan.Level level in levels)
+        {
+            int score = Calibration.LevelScore(level);
+            float fileSpeed = MathF.Round(level.speed * (level.tracks > 1 ? 300f : 160f), 1);
+            Vector2 shooter = level.layout.frog - Pondshot.TrackRules.FrogOffset;
+            Write(folder, "levels/" + level.number + ".json", Json.LevelFile(level, score, fileSpeed, shooter));
+        }
+
+        return levels;
     }
 
     private static void Write(string folder, string name, string text) => Write(folder, name, System.Text.Encoding.UTF8.GetBytes(text));

@@ -35,6 +35,16 @@ switch (command)
         }
 
         return Generator.Run(root, Console.Out);
+    case "levels":
+        return Generator.RunLevels(root, Console.Out);
+    case "calibrate":
+        if (args.Length < 2 || args[1].StartsWith("--", StringComparison.Ordinal))
+        {
+            Console.Error.WriteLine("usage: Content calibrate RAW [--factors]");
+            return 2;
+        }
+
+        return CalibrateCommand.Run(args[1], args.Contains("--factors"), Console.Out);
     case "promo":
         PromoSite.Write(promoRoot);
         return 0;
@@ -52,6 +62,6 @@ switch (command)
         Console.Write(StageSummary.Markdown(LevelPlan.Build(LayoutCatalog.Build(Generator.Seed, TextWriter.Null), Generator.Seed)));
         return 0;
     default:
-        Console.Error.WriteLine("usage: Content generate [--out DIR] [--promo-out DIR] | promo [--promo-out DIR] | --check [--assets DIR] | sheet [FILE] | preview N [FILE] | layouts | stages");
+        Console.Error.WriteLine("usage: Content generate [--out DIR] [--promo-out DIR] | promo [--promo-out DIR] | --check [--assets DIR] | sheet [FILE] | preview N [FILE] | layouts | stages | levels [--out DIR] | calibrate RAW [--factors]");
         return 2;
 }
