@@ -21,6 +21,17 @@ public sealed record LevelStats
     public double goodScore { get; init; }
     public double goodStars { get; init; }
 
+    /// <summary>The good player's winning attempts: mean stars, the share with three or more and with four or more, the best.</summary>
+    public double goodWinStars { get; init; }
+    public double goodThreeShare { get; init; }
+    public double goodFourShare { get; init; }
+    public int goodBestStars { get; init; }
+    public double goodMedianScore { get; init; }
+
+    /// <summary>The full score (three stars) of the level file.</summary>
+    public int fullScore { get; init; }
+    public double casualWinStars { get; init; }
+
     public int casualAttempts { get; init; }
     public int casualWins { get; init; }
     public int casualRescued { get; init; }
@@ -48,6 +59,8 @@ public sealed record LevelStats
             int paths = Math.Max(1, config.numPaths);
             var good = g.Where(r => !r.casual).ToList();
             var casual = g.Where(r => r.casual).ToList();
+            var goodWon = good.Where(r => r.won).ToList();
+            var casualWon = casual.Where(r => r.won).ToList();
             list.Add(new LevelStats
             {
                 level = g.Key,
@@ -61,6 +74,13 @@ public sealed record LevelStats
                 goodSeconds = good.Count == 0 ? 0 : good.Average(r => r.seconds),
                 goodScore = good.Count == 0 ? 0 : good.Average(r => r.score),
                 goodStars = good.Count == 0 ? 0 : good.Average(r => r.stars),
+                goodWinStars = goodWon.Count == 0 ? 0 : goodWon.Average(r => r.stars),
+                goodThreeShare = goodWon.Count == 0 ? 0 : goodWon.Count(r => r.stars >= 3) / (double)goodWon.Count,
+                goodFourShare = goodWon.Count == 0 ? 0 : goodWon.Count(r => r.stars >= 4) / (double)goodWon.Count,
+                goodBestStars = goodWon.Count == 0 ? 0 : goodWon.Max(r => r.stars),
+                goodMedianScore = Median(goodWon.Select(r => (double)r.score).ToList()),
+                fullScore = config.GetLevelScoreFull(),
+                casualWinStars = casualWon.Count == 0 ? 0 : casualWon.Average(r => r.stars),
                 casualAttempts = casual.Count,
                 casualWins = casual.Count(r => r.won),
                 casualRescued = casual.Count(r => r.won && r.secondChance),
@@ -70,5 +90,17 @@ public sealed record LevelStats
         }
 
         return list;
+    }
+
+    private static double Median(List<double> values)
+    {
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+
+        values.Sort();
+        int n = values.Count;
+        return n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2.0;
     }
 }

@@ -4,12 +4,13 @@ namespace Pondshot.Balance;
 
 /// <summary>
 /// Draws docs/balance.png: win rate of both strengths against level number (smoothed over a stage's width, the
-/// raw per-level points faint behind), and below it the mean game time of an attempt.
+/// raw per-level points faint behind), below it the stars of a winning attempt against the three the star bar
+/// holds, and the mean game time of an attempt.
 /// </summary>
 public static class PlotWriter
 {
     public const int Width = 1400;
-    public const int Height = 900;
+    public const int Height = 1300;
     private const float Left = 80f, Right = 30f, Top = 50f, Gap = 70f, Bottom = 60f;
 
     private static readonly SKColor GoodColour = new(30, 110, 200);
@@ -27,19 +28,31 @@ public static class PlotWriter
 
         int maxLevel = stats.Count == 0 ? 500 : stats.Max(s => s.level);
         int minLevel = stats.Count == 0 ? 1 : stats.Min(s => s.level);
-        float plotH = (Height - Top - Gap - Bottom) * 0.5f;
+        float plotH = (Height - Top - 2 * Gap - Bottom) / 3f;
         var rateBox = new SKRect(Left, Top, Width - Right, Top + plotH);
-        var timeBox = new SKRect(Left, Top + plotH + Gap, Width - Right, Top + plotH + Gap + plotH);
+        var starBox = new SKRect(Left, rateBox.Bottom + Gap, Width - Right, rateBox.Bottom + Gap + plotH);
+        var timeBox = new SKRect(Left, starBox.Bottom + Gap, Width - Right, starBox.Bottom + Gap + plotH);
 
         double maxTime = Math.Max(60, stats.Count == 0 ? 60 : stats.Max(s => Math.Max(s.goodSeconds, s.casualSeconds)));
         maxTime = Math.Ceiling(maxTime / 60.0) * 60.0;
         Frame(canvas, rateBox, font, text, minLevel, maxLevel, 0, 100, "%", 20);
         Frame(canvas, timeBox, font, text, minLevel, maxLevel, 0, maxTime, "s", maxTime > 600 ? 120 : 60);
+        Frame(canvas, starBox, font, text, minLevel, maxLevel, 0, 5, "★", 1);
+        using (var three = new SKPaint { Color = new SKColor(200, 160, 20), StrokeWidth = 1.5f, IsAntialias = true, Style = SKPaintStyle.Stroke,
+                   PathEffect = SKPathEffect.CreateDash(new[] { 8f, 6f }, 0f) })
+        {
+            float y3 = Y(starBox, 3, 0, 5);
+            canvas.DrawLine(starBox.Left, y3, starBox.Right, y3, three);
+        }
+
+        canvas.DrawText("Stars of a winning attempt against level (dashed: the three stars of the full score)", Left, starBox.Top - 15f, SKTextAlign.Left, titleFont, text);
         canvas.DrawText("Win rate against level (line: 25-level moving mean; dots: each level)", Left, Top - 15f, SKTextAlign.Left, titleFont, text);
         canvas.DrawText("Mean game time of an attempt against level", Left, timeBox.Top - 15f, SKTextAlign.Left, titleFont, text);
 
         Series(canvas, rateBox, stats, minLevel, maxLevel, 0, 100, s => 100 * s.GoodRate, GoodColour);
         Series(canvas, rateBox, stats, minLevel, maxLevel, 0, 100, s => 100 * s.CasualRate, CasualColour);
+        Series(canvas, starBox, stats.Where(s => s.goodWins > 0).ToList(), minLevel, maxLevel, 0, 5, s => s.goodWinStars, GoodColour);
+        Series(canvas, starBox, stats.Where(s => s.casualWins > 0).ToList(), minLevel, maxLevel, 0, 5, s => s.casualWinStars, CasualColour);
         Series(canvas, timeBox, stats, minLevel, maxLevel, 0, maxTime, s => s.goodSeconds, GoodColour);
         Series(canvas, timeBox, stats, minLevel, maxLevel, 0, maxTime, s => s.casualSeconds, CasualColour);
 

@@ -46,17 +46,22 @@ public static class ReportWriter
         b.AppendLine();
         b.AppendLine("## By stage");
         b.AppendLine();
-        b.AppendLine("| Stage | Levels | Good win % | Good rescued % | Casual win % | Casual rescued % | Good time (s) | Casual time (s) | Casual falls | Good stars |");
-        b.AppendLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        b.AppendLine("Stars are counted on winning attempts. Good 3★ / 4★: the share of the good player's wins with three or more, four or more stars. " +
+                     "Stored: the stars the good player keeps over the stage, the best of its attempts at each level (the next stage opens at 75).");
+        b.AppendLine();
+        b.AppendLine("| Stage | Levels | Good win % | Good rescued % | Casual win % | Casual rescued % | Good time (s) | Casual time (s) | Casual falls | Good stars | Good 3★ % | Good 4★ % | Stored | Casual stars |");
+        b.AppendLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (IGrouping<int, LevelStats> g in stats.GroupBy(s => s.stage))
         {
             int ga = g.Sum(s => s.goodAttempts), ca = g.Sum(s => s.casualAttempts);
             b.AppendLine(string.Format(CultureInfo.InvariantCulture,
-                "| {0} | {1}–{2} | {3:0.0} | {4:0.0} | {5:0.0} | {6:0.0} | {7:0} | {8:0} | {9:0.0} | {10:0.0} |",
+                "| {0} | {1}–{2} | {3:0.0} | {4:0.0} | {5:0.0} | {6:0.0} | {7:0} | {8:0} | {9:0.0} | {10:0.00} | {11:0} | {12:0} | {13} | {14:0.00} |",
                 g.Key, g.Min(s => s.level), g.Max(s => s.level),
                 Pct(g.Sum(s => s.goodWins), ga), Pct(g.Sum(s => s.goodRescued), ga),
                 Pct(g.Sum(s => s.casualWins), ca), Pct(g.Sum(s => s.casualRescued), ca),
-                g.Average(s => s.goodSeconds), g.Average(s => s.casualSeconds), g.Average(s => s.casualFalls), g.Average(s => s.goodStars)));
+                g.Average(s => s.goodSeconds), g.Average(s => s.casualSeconds), g.Average(s => s.casualFalls), WinWeighted(g, s => s.goodWinStars),
+                100 * WinWeighted(g, s => s.goodThreeShare), 100 * WinWeighted(g, s => s.goodFourShare), g.Sum(s => s.goodBestStars),
+                CasualWeighted(g, s => s.casualWinStars)));
         }
 
         b.AppendLine();
@@ -64,14 +69,14 @@ public static class ReportWriter
         b.AppendLine();
         b.AppendLine("Balls: all tracks together (a wave's mean size). Speed: the chain speed after loading, world units a second.");
         b.AppendLine();
-        b.AppendLine("| Level | Tracks | Balls | Speed | Timed | Good wins | Good rescued | Good time (s) | Good score | Casual wins | Casual rescued | Casual time (s) |");
-        b.AppendLine("|---:|---:|---:|---:|:---:|---:|---:|---:|---:|---:|---:|---:|");
+        b.AppendLine("| Level | Tracks | Balls | Speed | Timed | Good wins | Good rescued | Good time (s) | Good median score | Full score | Good stars | Casual wins | Casual rescued | Casual time (s) |");
+        b.AppendLine("|---:|---:|---:|---:|:---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (LevelStats s in stats)
         {
             b.AppendLine(string.Format(CultureInfo.InvariantCulture,
-                "| {0} | {1} | {2} | {3:0.000} | {4} | {5}/{6} | {7} | {8:0} | {9:0} | {10}/{11} | {12} | {13:0} |",
+                "| {0} | {1} | {2} | {3:0.000} | {4} | {5}/{6} | {7} | {8:0} | {9:0} | {10} | {11:0.0} | {12}/{13} | {14} | {15:0} |",
                 s.level, s.tracks, s.balls, s.speed, s.timed ? "yes" : "", s.goodWins, s.goodAttempts, s.goodRescued,
-                s.goodSeconds, s.goodScore, s.casualWins, s.casualAttempts, s.casualRescued, s.casualSeconds));
+                s.goodSeconds, s.goodMedianScore, s.fullScore, s.goodWinStars, s.casualWins, s.casualAttempts, s.casualRescued, s.casualSeconds));
         }
 
         if (failed.Count > 0)
@@ -99,6 +104,19 @@ public static class ReportWriter
         string r = colon >= 0 ? error[(colon + 7)..] : error;
         int at = r.IndexOf(" for ", StringComparison.Ordinal);
         return at >= 0 ? r[..at] : r;
+    }
+
+    /// <summary>A per-level figure of the good player's wins, averaged over the stage with each level weighed by its wins.</summary>
+    private static double WinWeighted(IEnumerable<LevelStats> g, Func<LevelStats, double> value)
+    {
+        int wins = g.Sum(s => s.goodWins);
+        return wins == 0 ? 0 : g.Sum(s => value(s) * s.goodWins) / wins;
+    }
+
+    private static double CasualWeighted(IEnumerable<LevelStats> g, Func<LevelStats, double> value)
+    {
+        int wins = g.Sum(s => s.casualWins);
+        return wins == 0 ? 0 : g.Sum(s => value(s) * s.casualWins) / wins;
     }
 
     private static double Pct(int n, int of) => of == 0 ? 0 : 100.0 * n / of;

@@ -6,7 +6,7 @@ namespace Pondshot.Content;
 /// <summary>
 /// <c>calibrate RAW [--factors]</c>: reads a balance run's attempts (one JSON line each, <c>tools/Balance run
 /// --raw</c>) and writes <c>calibration.json</c>. Each level's <c>level_score</c> becomes the good player's median
-/// winning score over 3.5 (a little under, so that median earns the three stars and four need a third more);
+/// winning score over 3.5 (the median earns the three stars, four need a third more);
 /// with <c>--factors</c> each stage's ball and speed factors move towards the casual player's target win rate.
 /// Run it, regenerate, play again, a few times over: the factors settle in three or four rounds.
 /// </summary>
@@ -16,7 +16,7 @@ public static class CalibrateCommand
     public const double FirstStageTarget = 0.98, LastStageTarget = 0.60;
 
     /// <summary>The full score as a share of the good player's median winning score.</summary>
-    public const double FullOfMedian = 0.97;
+    public const double FullOfMedian = 1.0;
 
     /// <summary>How far one round moves a stage's factors per unit of win-rate miss, and the most one round moves them.</summary>
     private const double Gain = 1.2, MaxStep = 0.3;
@@ -24,8 +24,8 @@ public static class CalibrateCommand
     /// <summary>The good player must keep winning a stage's attempts at least this often; below it the stage eases.</summary>
     public const double GoodFloor = 0.92;
 
-    /// <summary>The most a stage's chains may be sped up: a little in stage 1, nearly twice in stage 20.</summary>
-    public static double SpeedCap(int stage) => 1.0 + 0.045 * stage;
+    /// <summary>The most a stage's chains may be sped up: a tenth in the first stage, then up to a fifth more a stage, at most twice.</summary>
+    public static double SpeedCap(int stage) => stage == 1 ? 1.1 : Math.Min(2.0, 1.0 + 0.2 * stage);
 
     /// <summary>The most a stage's ball counts may grow (the tracks' room caps each wave anyway).</summary>
     private const double BallCap = 1.8;
