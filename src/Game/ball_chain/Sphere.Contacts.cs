@@ -233,6 +233,8 @@ public partial class Sphere
 
                 if (pendingEndReplacingPusher)
                 {
+                    // Handed on, not copied: one ball carries a replacement's end.
+                    pendingEndReplacingPusher = false;
                     s.pendingEndReplacingPusher = true;
                 }
 

@@ -50,7 +50,9 @@ public partial class Sphere
             _leader!._follower = null;
         }
 
-        if (replacingPusher)
+        // A replacement this ball runs ends with it; so does one whose end it carries for a join that will now
+        // never end (dropping that end would leave the field busy for good, and the frog could not shoot again).
+        if (replacingPusher || pendingEndReplacingPusher)
         {
             replacingPusher = false;
             GameState.EndReplacingPusher();

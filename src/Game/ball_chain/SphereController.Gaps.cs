@@ -124,7 +124,8 @@ public partial class SphereController
                     s.isBackwarding = false;
                 }
 
-                if (s.replacingPusher)
+                // A stopped or rolled-back head ends its replacement, or the one whose end it carries.
+                if (s.replacingPusher || s.pendingEndReplacingPusher)
                 {
                     s.replacingPusher = false;
                     GameState.EndReplacingPusher();

@@ -237,6 +237,35 @@ public class PowerBallTests
         scene.AssertBackAtRest();
     }
 
+    /// <summary>
+    /// A head that carries the end of a pusher replacement (handed to it by a push that joined it) and then goes,
+    /// or is stopped, before its join ends: the replacement ends with it. Dropping that end left the field busy for
+    /// good, and the frog never shot again.
+    /// </summary>
+    [Theory]
+    [InlineData("removed")]
+    [InlineData("stopped")]
+    public void A_head_carrying_a_replacements_end_ends_it_when_it_goes_or_stops(string how)
+    {
+        var scene = new RulesScene();
+        SphereController c = scene.Chain();
+        List<Sphere> seg = scene.Segment(c, 12f, Kinds("R G B Y"));
+        Sphere head = seg[0];
+        GameState.BeginReplacingPusher();
+        head.pendingEndReplacingPusher = true;
+        if (how == "removed")
+        {
+            head.OnRemove();
+        }
+        else
+        {
+            c.Stop(seg[3]);
+        }
+
+        Assert.False(head.pendingEndReplacingPusher);
+        Assert.False(GameState.IsReplacingPusher(), string.Join(", ", GameState.Entries));
+    }
+
     [Fact]
     public void A_bomb_at_a_ball_next_to_a_pusher_stops_its_reach_at_the_pusher()
     {
