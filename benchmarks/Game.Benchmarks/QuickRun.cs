@@ -3,39 +3,50 @@ using Pondshot.Engine;
 
 namespace Pondshot.Game.Benchmarks;
 
-/// <summary>A plain measurement without the benchmark runner: mean time and bytes allocated per frame.</summary>
+/// <summary>
+/// A plain measurement without the benchmark runner: for each chain length, with and without contacts, the mean
+/// time and bytes allocated per frame and the contact events of a fixed run (the same on every machine, so a
+/// change of the contact search that changes them is caught).
+/// </summary>
 public static class QuickRun
 {
+    private const int Warmup = 600;
+    private const int Frames = 6000;
+
     public static void Run()
     {
         Log.ConsoleEnabled = false;
-        foreach (bool contacts in new[] { true, false })
+        foreach (int balls in new[] { 100, 400 })
         {
-            World world = RollingField.Build(contacts);
-            const int frames = 6000;
-            for (int i = 0; i < 600; i++)
+            foreach (bool contacts in new[] { true, false })
             {
-                world.Step();
-            }
+                World world = RollingField.Build(contacts, balls);
+                for (int i = 0; i < Warmup; i++)
+                {
+                    world.Step();
+                }
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            for (int i = 0; i < frames; i++)
-            {
-                world.Step();
-            }
+                ContactCounter.Reset();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var watch = Stopwatch.StartNew();
+                for (int i = 0; i < Frames; i++)
+                {
+                    world.Step();
+                }
 
-            watch.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            int balls = 0;
-            foreach (SphereController c in world.FindObjectsOfType<SphereController>())
-            {
-                balls += c.spheres.Count;
-            }
+                watch.Stop();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                int rolling = 0;
+                foreach (SphereController c in world.FindObjectsOfType<SphereController>())
+                {
+                    rolling += c.spheres.Count;
+                }
 
-            Console.WriteLine((contacts ? "with contacts:    " : "without contacts: ") +
-                              (watch.Elapsed.TotalMilliseconds / frames).ToString("F4") + " ms/frame, " +
-                              ((double)bytes / frames).ToString("F1") + " bytes/frame, " + balls + " balls rolling");
+                Console.WriteLine(RollingField.Tracks + " x " + balls + (contacts ? " with contacts:    " : " without contacts: ") +
+                                  (watch.Elapsed.TotalMilliseconds / Frames).ToString("F4") + " ms/frame, " +
+                                  ((double)bytes / Frames).ToString("F1") + " bytes/frame, " + rolling + " balls rolling" +
+                                  (contacts ? ", contacts " + ContactCounter.Summary() : string.Empty));
+            }
         }
     }
 }

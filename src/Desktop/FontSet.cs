@@ -68,6 +68,21 @@ public sealed class FontSet : IDisposable
     public void Draw(string text, Vector2 position, float engineSize, float rotation, RColor color) =>
         Raylib.DrawTextPro(Font, text, position, Vector2.Zero, rotation, DrawSize(engineSize), 0f, color);
 
+    /// <summary>Glyphs a run draws: its characters but spaces and tabs (which only move the pen).</summary>
+    public static int GlyphCount(ReadOnlySpan<char> text)
+    {
+        int n = 0;
+        foreach (char c in text)
+        {
+            if (c != ' ' && c != '\t' && !char.IsLowSurrogate(c))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     /// <summary>Routes the engine's text measuring through this font, so layout matches what is drawn.</summary>
     public void InstallMeasure() => TextMeasure.Override = (text, size, _) => Width(text, size);
 

@@ -1,5 +1,3 @@
-using Pondshot.Engine;
-
 namespace Pondshot.Desktop;
 
 public static class Program
@@ -20,15 +18,7 @@ public static class Program
             return 0;
         }
 
-        GameLaunch.Level = options.Level;
-        GameLaunch.Autoplay = options.Autoplay;
-        if (options.DataDir != null)
-        {
-            string dir = Path.GetFullPath(options.DataDir);
-            Directory.CreateDirectory(dir);
-            Application.persistentDataPath = dir;
-        }
-
+        GameSession.Configure(options);
         GameSession.OpenLog();
         try
         {

@@ -12,12 +12,14 @@ public sealed class UiRenderer
 {
     private readonly TextureCache textures;
     private readonly FontSet fonts;
+    private readonly RenderStats stats;
     private readonly List<UIVertex> triangles = new();
 
-    public UiRenderer(TextureCache textures, FontSet fonts)
+    public UiRenderer(TextureCache textures, FontSet fonts, RenderStats stats)
     {
         this.textures = textures;
         this.fonts = fonts;
+        this.stats = stats;
     }
 
     public void Draw(World world)
@@ -29,7 +31,7 @@ public sealed class UiRenderer
         }
 
         // Mirrored and filled pieces wind either way round; none of them may be culled.
-        Rlgl.DrawRenderBatchActive();
+        stats.Flush();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < items.Count; i++)
         {
@@ -42,9 +44,11 @@ public sealed class UiRenderer
             {
                 DrawText(item);
             }
+
+            stats.Sample();
         }
 
-        Rlgl.DrawRenderBatchActive();
+        stats.Flush();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -79,6 +83,8 @@ public sealed class UiRenderer
             uvOffset = new Vector2((white.X + white.Width * 0.5f) / texture.Width, (white.Y + white.Height * 0.5f) / texture.Height);
         }
 
+        stats.InterfaceImages++;
+
         // The texture is set again after Begin: when Begin starts a draw of another mode it resets that draw's
         // texture to the default white one, and the pictures would come out as white boxes.
         Rlgl.CheckRenderBatchLimit(triangles.Count);
@@ -108,6 +114,7 @@ public sealed class UiRenderer
         {
             TextRun run = runs[i];
             Vector2 position = Vector2.Transform(new Vector2(run.x, run.y), item.boxToWindow);
+            stats.Glyphs += FontSet.GlyphCount(run.text);
             fonts.Draw(run.text, position, run.fontSize * scale, rotation, item.RunColor(run).ToRaylib());
         }
     }

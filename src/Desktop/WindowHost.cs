@@ -7,7 +7,7 @@ namespace Pondshot.Desktop;
 /// <summary>
 /// The native window: runs the world on its fixed step against real time, turns mouse and keys into engine input,
 /// draws each frame (world far to near, then the interface) into an off-screen picture the size of the game area
-/// and shows it letterboxed in the window.
+/// and shows it letterboxed in the window. Uncapped, it draws as fast as it can with one game step a frame.
 /// </summary>
 public sealed class WindowHost
 {
@@ -15,12 +15,12 @@ public sealed class WindowHost
     public const int DefaultHeight = 960;
     public const string Title = "Pondshot";
 
-    private static readonly RColor BarColor = new(0, 0, 0, 255);
-
     private readonly DesktopOptions options;
     private readonly QuitSignal quit;
-    private readonly FrameTarget target = new();
     private readonly InputPump input = new();
+    private readonly RenderStats stats = new();
+    private FrameRenderer frame = null!;
+    private FrameStats? frameStats;
     private World world = null!;
     private Letterbox box;
     private bool focused = true;
@@ -38,7 +38,7 @@ public sealed class WindowHost
     private int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -50,19 +50,24 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         int frameRate = Application.targetFrameRate;
         Raylib.SetTargetFPS(FrameRateOrDefault(frameRate));
+        stats.Install();
+        if (options.FrameStats != null)
+        {
+            frameStats = new FrameStats(options.Frames ?? 0);
+        }
 
         IAudioDevice audio = RaylibAudioDevice.Open(options.Mute);
         FontSet fonts = FontSet.Load();
         fonts.InstallMeasure();
         var textures = new TextureCache(name => Resources.Store.FindPath(name));
         world = GameSession.Create(options, audio);
-        var worldRenderer = new WorldRenderer(textures, fonts);
-        var uiRenderer = new UiRenderer(textures, fonts);
+        frame = new FrameRenderer(textures, fonts, stats);
         FitToWindow();
         GameSession.Start(world);
 
         var stepper = new FixedStepper(world.Clock.FixedStep);
         double last = Raylib.GetTime();
+        double lastEnd = last;
         while (!Raylib.WindowShouldClose() && !quit.Requested && !world.QuitRequested)
         {
             ApplyFullScreen();
@@ -77,7 +82,7 @@ public sealed class WindowHost
             input.Pump(InputState.Of(world), box);
             double now = Raylib.GetTime();
             stepper.Step = world.Clock.FixedStep;
-            int due = stepper.Advance(now - last);
+            int due = options.Uncapped ? 1 : stepper.Advance(now - last);
             last = now;
             if (options.Frames is int limit)
             {
@@ -92,16 +97,12 @@ public sealed class WindowHost
             }
 
             audio.Update();
-            world.MakeCurrent();
-            target.Begin(WorldRenderer.Background(world));
-            worldRenderer.Draw(world);
-            uiRenderer.Draw(world);
-            target.End();
-
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(BarColor);
-            target.Present(box);
+            frame.Draw(world, box);
             Raylib.EndDrawing();
+            double end = Raylib.GetTime();
+            frameStats?.Add((end - lastEnd) * 1000.0, stats);
+            lastEnd = end;
             if (!shown)
             {
                 shown = true;
@@ -120,9 +121,11 @@ public sealed class WindowHost
         }
 
         GameSession.Shutdown(world);
+        WriteFrameStats();
 
         // Everything on the graphics card goes before the window (and its drawing context) closes.
-        target.Dispose();
+        frame.Dispose();
+        stats.Dispose();
         textures.Dispose();
         fonts.Dispose();
         (audio as IDisposable)?.Dispose();
@@ -130,8 +133,25 @@ public sealed class WindowHost
         return 0;
     }
 
-    /// <summary>The game's frame-rate wish; zero or less means the usual 60.</summary>
-    private static int FrameRateOrDefault(int wanted) => wanted > 0 ? wanted : 60;
+    /// <summary>The game's frame-rate wish; zero or less means the usual 60. Uncapped there is no limit.</summary>
+    private int FrameRateOrDefault(int wanted) => options.Uncapped ? 0 : wanted > 0 ? wanted : 60;
+
+    private void WriteFrameStats()
+    {
+        if (frameStats == null || options.FrameStats == null)
+        {
+            return;
+        }
+
+        if (frameStats.TryWrite(options.FrameStats, out string? error))
+        {
+            Log.Info("Frame statistics saved: " + Path.GetFullPath(options.FrameStats) + " (" + frameStats.Count + " frames)");
+        }
+        else
+        {
+            Log.Error("Could not save the frame statistics to " + options.FrameStats + ": " + error);
+        }
+    }
 
     /// <summary>F11 flips full screen; the game can ask for it too through the screen state.</summary>
     private void ApplyFullScreen()
@@ -167,7 +187,7 @@ public sealed class WindowHost
         }
 
         box = fitted;
-        target.EnsureSize(box.Width, box.Height);
+        frame.Fit(box);
         ScreenState.Of(world).SetSize(box.Width, box.Height);
     }
 
@@ -181,7 +201,7 @@ public sealed class WindowHost
             Directory.CreateDirectory(dir);
         }
 
-        if (target.Save(path))
+        if (frame.Save(path))
         {
             Log.Info("Screenshot saved: " + path);
         }

@@ -14,11 +14,13 @@ public sealed class WorldRenderer
 {
     private readonly TextureCache textures;
     private readonly FontSet fonts;
+    private readonly RenderStats stats;
 
-    public WorldRenderer(TextureCache textures, FontSet fonts)
+    public WorldRenderer(TextureCache textures, FontSet fonts, RenderStats stats)
     {
         this.textures = textures;
         this.fonts = fonts;
+        this.stats = stats;
     }
 
     /// <summary>The colour behind everything: the main camera's background, or a dark blue without a camera.</summary>
@@ -49,6 +51,8 @@ public sealed class WorldRenderer
                     DrawParticles(camera, item.particles!);
                     break;
             }
+
+            stats.Sample();
         }
     }
 
@@ -64,6 +68,7 @@ public sealed class WorldRenderer
         bool flipY = renderer.flipY ^ (item.scale.Y < 0f);
         float ppu = camera.pixelsPerUnit;
         Vector2 size = sprite.size * new Vector2(MathF.Abs(item.scale.X), MathF.Abs(item.scale.Y)) * ppu;
+        stats.Sprites++;
         DrawPicture(camera, texture, sprite, item.position, size, item.rotation, flipX, flipY, renderer.color.ToRaylib());
     }
 
@@ -95,6 +100,7 @@ public sealed class WorldRenderer
             Vector2 world = Vector2.Transform(new Vector2(run.x, run.y), boxToWorld);
             Vector3 screen = camera.WorldToScreenPoint(new Vector3(world, item.position.Z));
             Pondshot.Engine.Color color = run.color is Pondshot.Engine.Color c ? c.WithAlpha(c.a * text.color.a) : text.color;
+            stats.Glyphs += FontSet.GlyphCount(run.text);
             fonts.Draw(run.text, new Vector2(screen.X, screen.Y), run.fontSize * pixelScale, -item.rotation, color.ToRaylib());
         }
     }
@@ -114,6 +120,7 @@ public sealed class WorldRenderer
                 continue;
             }
 
+            stats.Sprites++;
             if (hasPicture)
             {
                 Sprite s = burst.sprite!;
