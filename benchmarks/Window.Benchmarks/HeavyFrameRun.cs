@@ -84,18 +84,23 @@ public sealed class HeavyFrameRun
         DrawBare(counts);
         string bareCounts = s.DrawCalls + " draw calls, " + s.TextureSwitches + " texture switches";
 
-        var gameTimes = new List<double>();
-        var bareTimes = new List<double>();
+        var gameTimes = new List<double>(Rounds * Block);
+        var bareTimes = new List<double>(Rounds * Block);
+        Action gameFrame = () => rig.DrawFrame(world);
+        Action bareFrame = () => DrawBare(counts);
+        long bytes = 0;
         for (int round = 0; round < Rounds && !Raylib.WindowShouldClose(); round++)
         {
-            TimeBlock(gameTimes, () => rig.DrawFrame(world));
-            TimeBlock(bareTimes, () => DrawBare(counts));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            TimeBlock(gameTimes, gameFrame);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            TimeBlock(bareTimes, bareFrame);
         }
 
         double g = Timing.Median(gameTimes), b = Timing.Median(bareTimes);
         output.WriteLine("+" + extraBalls + " extra balls: game " + Timing.Ms(g) + " ms, bare loop " + Timing.Ms(b) +
                          " ms, ratio " + (g / b).ToString("F2") + " (median of " + gameTimes.Count + " frames each; " + Timing.Load() + ")");
-        output.WriteLine("    game frame: " + game);
+        output.WriteLine("    game frame: " + game + ", " + (bytes / (double)Math.Max(1, Rounds * (Block + 1))).ToString("F1") + " bytes allocated");
         output.WriteLine("    bare frame: " + bareCounts);
     }
 

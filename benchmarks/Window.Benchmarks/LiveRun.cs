@@ -32,13 +32,19 @@ public sealed class LiveRun
         World world = rig.NewWorld(Level, Seed);
         var gameTimes = new List<double>(Frames);
         var bareTimes = new List<double>(Frames);
-        long drawCalls = 0, maxDrawCalls = 0, sprites = 0;
+        long drawCalls = 0, maxDrawCalls = 0, sprites = 0, bytes = 0;
         double last = Raylib.GetTime();
         for (int f = 0; f < Frames && !Raylib.WindowShouldClose(); f++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             GameRig.Step(world);
             rig.DrawFrame(world);
             double afterGame = Raylib.GetTime();
+            if (f >= Frames / 2)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
             RenderStats s = rig.Stats;
             drawCalls += s.DrawCalls;
             maxDrawCalls = Math.Max(maxDrawCalls, s.DrawCalls);
@@ -64,6 +70,7 @@ public sealed class LiveRun
                          " ms, bare loop " + Timing.Ms(b / n) + " ms a frame, ratio " + (g / b).ToString("F2") +
                          " (medians " + Timing.Ms(Timing.Median(gameTimes)) + " / " + Timing.Ms(Timing.Median(bareTimes)) + " ms; " + Timing.Load() + ")");
         output.WriteLine("    game frames: " + (sprites / (double)n).ToString("F0") + " sprites, " +
-                         (drawCalls / (double)n).ToString("F1") + " draw calls on average, at most " + maxDrawCalls);
+                         (drawCalls / (double)n).ToString("F1") + " draw calls on average, at most " + maxDrawCalls + "; " +
+                         (bytes / (double)Math.Max(1, Frames - Frames / 2)).ToString("F0") + " bytes allocated a frame (step and drawing) over the second half");
     }
 }

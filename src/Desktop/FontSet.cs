@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Pondshot.Engine;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -9,12 +10,17 @@ namespace Pondshot.Desktop;
 /// The interface font: DejaVu Sans Bold from the system when it is there (the font the engine's text metrics
 /// were taken from), otherwise the window library's built-in font. Sizes given here are the engine's font sizes;
 /// the engine's size is the em, while the loaded font is scaled by its full line height.
+/// Measuring and drawing read the glyph table directly, character by character, the way the window library's own
+/// text functions do (same sums, same quads), without building strings or converting the text for every call.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
     public const int BakeSize = 72;
 
-    private static readonly string[] Candidates =
+    /// <summary>The window library's extra space between lines of one text, in pixels.</summary>
+    private const float LibraryLineSpacing = 2f;
+
+    internal static readonly string[] Candidates =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
@@ -22,12 +28,14 @@ public sealed class FontSet : IDisposable
     };
 
     private readonly bool owned;
+    private readonly GlyphTable glyphs;
 
     private FontSet(Font font, bool owned, string? path)
     {
         Font = font;
         this.owned = owned;
         Path = path;
+        glyphs = GlyphTable.Of(font);
     }
 
     public Font Font { get; }
@@ -61,26 +69,53 @@ public sealed class FontSet : IDisposable
     /// <summary>The size to hand the window library for an engine font size.</summary>
     public static float DrawSize(float engineSize) => engineSize * TextMeasure.LineHeightFactor;
 
-    public float Width(ReadOnlySpan<char> text, float engineSize) =>
-        text.IsEmpty ? 0f : Raylib.MeasureTextEx(Font, text.ToString(), DrawSize(engineSize), 0f).X;
+    /// <summary>Width of one line of text in pixels at an engine font size.</summary>
+    public float Width(ReadOnlySpan<char> text, float engineSize) => glyphs.Width(text, DrawSize(engineSize));
 
-    /// <summary>Draws a run with its top-left corner at <paramref name="position"/> (pixels), turned clockwise by degrees.</summary>
-    public void Draw(string text, Vector2 position, float engineSize, float rotation, RColor color) =>
-        Raylib.DrawTextPro(Font, text, position, Vector2.Zero, rotation, DrawSize(engineSize), 0f, color);
-
-    /// <summary>Glyphs a run draws: its characters but spaces and tabs (which only move the pen).</summary>
-    public static int GlyphCount(ReadOnlySpan<char> text)
+    /// <summary>
+    /// Draws a run with its top-left corner at <paramref name="position"/> (pixels), turned clockwise by degrees;
+    /// returns the number of glyphs drawn.
+    /// </summary>
+    public int Draw(ReadOnlySpan<char> text, Vector2 position, float engineSize, float rotation, RColor color)
     {
-        int n = 0;
-        foreach (char c in text)
+        float size = DrawSize(engineSize);
+        float scale = size / glyphs.BaseSize;
+        float padding = glyphs.Padding;
+        Texture2D texture = Font.Texture;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(position.X, position.Y, 0f);
+        Rlgl.Rotatef(rotation, 0f, 0f, 1f);
+        Rlgl.Translatef(-0f, -0f, 0f);
+        float x = 0f, y = 0f;
+        int drawn = 0;
+        foreach (Rune r in text.EnumerateRunes())
         {
-            if (c != ' ' && c != '\t' && !char.IsLowSurrogate(c))
+            int c = r.Value;
+            int i = glyphs.IndexOf(c);
+            if (c == '\n')
             {
-                n++;
+                y += size + LibraryLineSpacing;
+                x = 0f;
+                continue;
             }
+
+            if (c != ' ' && c != '\t')
+            {
+                GlyphInfo g = glyphs.Info[i];
+                Rectangle rec = glyphs.Recs[i];
+                var dest = new Rectangle(x + g.OffsetX * scale - padding * scale, y + g.OffsetY * scale - padding * scale,
+                    (rec.Width + 2f * padding) * scale, (rec.Height + 2f * padding) * scale);
+                var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2f * padding, rec.Height + 2f * padding);
+                Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+                drawn++;
+            }
+
+            int advance = glyphs.Info[i].AdvanceX;
+            x += advance == 0 ? glyphs.Recs[i].Width * scale : advance * scale;
         }
 
-        return n;
+        Rlgl.PopMatrix();
+        return drawn;
     }
 
     /// <summary>Routes the engine's text measuring through this font, so layout matches what is drawn.</summary>
@@ -99,7 +134,7 @@ public sealed class FontSet : IDisposable
         }
     }
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++)

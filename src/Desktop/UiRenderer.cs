@@ -114,8 +114,7 @@ public sealed class UiRenderer
         {
             TextRun run = runs[i];
             Vector2 position = Vector2.Transform(new Vector2(run.x, run.y), item.boxToWindow);
-            stats.Glyphs += FontSet.GlyphCount(run.text);
-            fonts.Draw(run.text, position, run.fontSize * scale, rotation, item.RunColor(run).ToRaylib());
+            stats.Glyphs += fonts.Draw(run.text, position, run.fontSize * scale, rotation, item.RunColor(run).ToRaylib());
         }
     }
 }

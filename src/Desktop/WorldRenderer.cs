@@ -100,8 +100,7 @@ public sealed class WorldRenderer
             Vector2 world = Vector2.Transform(new Vector2(run.x, run.y), boxToWorld);
             Vector3 screen = camera.WorldToScreenPoint(new Vector3(world, item.position.Z));
             Pondshot.Engine.Color color = run.color is Pondshot.Engine.Color c ? c.WithAlpha(c.a * text.color.a) : text.color;
-            stats.Glyphs += FontSet.GlyphCount(run.text);
-            fonts.Draw(run.text, new Vector2(screen.X, screen.Y), run.fontSize * pixelScale, -item.rotation, color.ToRaylib());
+            stats.Glyphs += fonts.Draw(run.text, new Vector2(screen.X, screen.Y), run.fontSize * pixelScale, -item.rotation, color.ToRaylib());
         }
     }
 
