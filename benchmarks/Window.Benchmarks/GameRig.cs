@@ -20,7 +20,7 @@ public sealed class GameRig : IDisposable
         Stats.Install();
         fonts = FontSet.Load();
         fonts.InstallMeasure();
-        textures = new TextureCache(name => Resources.Store.FindPath(name));
+        textures = new TextureCache(name => Resources.Store.FindPath(name), Resources.Store.Atlases);
         Frame = new FrameRenderer(textures, fonts, Stats);
         dataDir = Path.Combine(Path.GetTempPath(), "pondshot-window-bench-" + Environment.ProcessId);
     }
@@ -44,6 +44,7 @@ public sealed class GameRig : IDisposable
             out _)!;
         GameSession.Configure(options);
         World world = GameSession.Create(options, new SilentAudioDevice());
+        world.Scenes.SceneLoaded += _ => textures.BeginScene(ScenePictures.Of(world));
         Fit(world);
         GameSession.Start(world);
         return world;
@@ -52,7 +53,6 @@ public sealed class GameRig : IDisposable
     public void Fit(World world)
     {
         Box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Frame.Fit(Box);
         ScreenState.Of(world).SetSize(Box.Width, Box.Height);
     }
 

@@ -51,8 +51,14 @@ public sealed class HeavyFrameRun
         {
             extra.RemoveAll(world);
             extra.Add(world, n);
-            Measure(world, n, output);
+            Measure(world, n + " extra balls", output);
         }
+
+        // The same frame with the still background and track drawn every frame instead of baked once.
+        extra.RemoveAll(world);
+        rig.Frame.NoBaking = true;
+        Measure(world, "0 extra balls, background and track not baked", output);
+        rig.Frame.NoBaking = false;
     }
 
     private int FindHeaviest(out int sprites)
@@ -74,8 +80,10 @@ public sealed class HeavyFrameRun
         return best;
     }
 
-    private void Measure(World world, int extraBalls, TextWriter output)
+    private void Measure(World world, string what, TextWriter output)
     {
+        // The first frame after a change bakes the still background again; the counts are of the frames after it.
+        rig.DrawFrame(world);
         rig.DrawFrame(world);
         RenderStats s = rig.Stats;
         var counts = new DrawCounts(s.Sprites, s.InterfaceImages, s.Glyphs);
@@ -98,7 +106,7 @@ public sealed class HeavyFrameRun
         }
 
         double g = Timing.Median(gameTimes), b = Timing.Median(bareTimes);
-        output.WriteLine("+" + extraBalls + " extra balls: game " + Timing.Ms(g) + " ms, bare loop " + Timing.Ms(b) +
+        output.WriteLine("+" + what + ": game " + Timing.Ms(g) + " ms, bare loop " + Timing.Ms(b) +
                          " ms, ratio " + (g / b).ToString("F2") + " (median of " + gameTimes.Count + " frames each; " + Timing.Load() + ")");
         output.WriteLine("    game frame: " + game + ", " + (bytes / (double)Math.Max(1, Rounds * (Block + 1))).ToString("F1") + " bytes allocated");
         output.WriteLine("    bare frame: " + bareCounts);

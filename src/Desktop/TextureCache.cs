@@ -1,64 +1,219 @@
 using Pondshot.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Pondshot.Desktop;
 
 /// <summary>
-/// GPU textures of the game's pictures, loaded from the asset folder the first time a name is drawn and kept.
-/// A name that cannot be found is reported once and then drawn as nothing.
+/// GPU textures of the game's pictures. A picture on an atlas page (see <see cref="AtlasIndex"/>) is drawn from its
+/// page; any other (level pictures, pictures downloaded at run time) from a texture of its own, loaded the first
+/// time it is drawn. When a scene starts, <see cref="BeginScene"/> starts decoding the pictures it holds on worker
+/// threads (a draw that needs one before it is ready waits for it, so no frame ever lacks a picture) and frees the
+/// pictures of earlier scenes it does not hold. A name that cannot be found is reported once and then drawn as
+/// nothing.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private const string PagePrefix = "Atlases/";
+
+    private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly Func<string, string?> findFile;
+    private readonly AtlasIndex atlases;
+    private readonly HashSet<string> keep = new(StringComparer.Ordinal);
 
     /// <param name="findFile">Turns a resource name (slash-separated, no extension) into an image file path.</param>
-    public TextureCache(Func<string, string?> findFile) => this.findFile = findFile;
-
-    public int Count => textures.Count;
-
-    public bool TryGet(string name, out Texture2D texture)
+    /// <param name="atlases">Which pictures are on which atlas page.</param>
+    public TextureCache(Func<string, string?> findFile, AtlasIndex? atlases = null)
     {
-        if (!textures.TryGetValue(name, out Texture2D? cached))
+        this.findFile = findFile;
+        this.atlases = atlases ?? AtlasIndex.Empty;
+    }
+
+    /// <summary>Textures on the graphics card now (atlas pages included).</summary>
+    public int Count => entries.Values.Count(e => e.Texture.HasValue);
+
+    public bool TryGet(string name, out TexturePart part)
+    {
+        if (atlases.TryFind(name, out AtlasPlace place) && TryGetTexture(place.atlas, out Texture2D page, out _))
         {
-            cached = Load(name);
-            textures[name] = cached;
+            part = new TexturePart(page, place.rect.x, place.rect.y, true, false);
+            return true;
         }
 
-        texture = cached.GetValueOrDefault();
-        return cached.HasValue;
+        if (TryGetTexture(name, out Texture2D texture, out bool opaque))
+        {
+            part = new TexturePart(texture, 0f, 0f, false, opaque);
+            return true;
+        }
+
+        part = default;
+        return false;
+    }
+
+    /// <summary>
+    /// A new scene holds these pictures: their pages and files start decoding now, off the frame thread, and the
+    /// pictures of earlier scenes that it does not hold are freed (atlas pages stay: every scene draws from them).
+    /// </summary>
+    public void BeginScene(IEnumerable<string> pictures)
+    {
+        keep.Clear();
+        foreach (string name in pictures)
+        {
+            keep.Add(atlases.TryFind(name, out AtlasPlace place) ? place.atlas : name);
+        }
+
+        foreach ((string name, Entry e) in entries.ToList())
+        {
+            if (!keep.Contains(name) && !IsPage(name))
+            {
+                e.Free();
+                entries.Remove(name);
+            }
+        }
+
+        foreach (string name in keep)
+        {
+            if (!entries.ContainsKey(name))
+            {
+                entries[name] = Entry.Decoding(name, findFile(name));
+            }
+        }
     }
 
     public void Dispose()
     {
-        foreach (Texture2D? t in textures.Values)
+        foreach (Entry e in entries.Values)
         {
-            if (t.HasValue)
-            {
-                Raylib.UnloadTexture(t.Value);
-            }
+            e.Free();
         }
 
-        textures.Clear();
+        entries.Clear();
     }
 
-    private Texture2D? Load(string name)
+    /// <summary>Atlas pages live in the assets' atlas folder.</summary>
+    private static bool IsPage(string name) => name.StartsWith(PagePrefix, StringComparison.Ordinal);
+
+    private bool TryGetTexture(string name, out Texture2D texture, out bool opaque)
     {
-        string? path = findFile(name);
-        if (path == null || !File.Exists(path))
+        if (!entries.TryGetValue(name, out Entry? e))
         {
-            Log.Error("Picture not found: " + name);
-            return null;
+            e = Entry.Decoding(name, findFile(name));
+            entries[name] = e;
         }
 
-        Texture2D t = Raylib.LoadTexture(path);
-        if (t.Id == 0)
+        e.Finish();
+        texture = e.Texture.GetValueOrDefault();
+        opaque = e.Opaque;
+        return e.Texture.HasValue;
+    }
+
+    /// <summary>One picture: being decoded, on the graphics card, or known to be missing.</summary>
+    private sealed class Entry
+    {
+        private readonly string name;
+        private readonly string? path;
+        private Task<Image>? decoding;
+        private bool finished;
+
+        private Entry(string name, string? path)
         {
-            Log.Error("Picture could not be loaded: " + path);
-            return null;
+            this.name = name;
+            this.path = path;
         }
 
-        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        return t;
+        public Texture2D? Texture { get; private set; }
+
+        public bool Opaque { get; private set; }
+
+        /// <summary>Starts decoding the file on a worker thread (the window library's decoder keeps no shared state).</summary>
+        public static Entry Decoding(string name, string? path)
+        {
+            var e = new Entry(name, path);
+            if (path != null && File.Exists(path))
+            {
+                e.decoding = Task.Run(() => Raylib.LoadImage(path));
+            }
+
+            return e;
+        }
+
+        /// <summary>On the frame thread: waits for the decoded pixels, if need be, and puts them on the graphics card.</summary>
+        public void Finish()
+        {
+            if (finished)
+            {
+                return;
+            }
+
+            finished = true;
+            if (decoding == null)
+            {
+                Log.Error("Picture not found: " + name);
+                return;
+            }
+
+            Image image = decoding.Result;
+            decoding = null;
+            if (image.Width <= 0 || image.Height <= 0)
+            {
+                Log.Error("Picture could not be loaded: " + path);
+                return;
+            }
+
+            Opaque = IsOpaque(image);
+            Texture2D t = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            if (t.Id == 0)
+            {
+                Log.Error("Picture could not be loaded: " + path);
+                return;
+            }
+
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            Texture = t;
+        }
+
+        public void Free()
+        {
+            if (decoding != null)
+            {
+                // Not yet on the card: wait for the worker and drop its pixels.
+                Raylib.UnloadImage(decoding.Result);
+                decoding = null;
+            }
+
+            if (Texture.HasValue)
+            {
+                Raylib.UnloadTexture(Texture.Value);
+                Texture = null;
+            }
+
+            finished = true;
+        }
+
+        private static unsafe bool IsOpaque(Image image)
+        {
+            if (image.Format == PixelFormat.UncompressedR8G8B8)
+            {
+                return true;
+            }
+
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                return false;
+            }
+
+            byte* p = (byte*)image.Data;
+            long n = (long)image.Width * image.Height;
+            for (long i = 0; i < n; i++)
+            {
+                if (p[i * 4 + 3] != 255)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
     }
 }

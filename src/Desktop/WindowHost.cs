@@ -6,8 +6,8 @@ namespace Pondshot.Desktop;
 
 /// <summary>
 /// The native window: runs the world on its fixed step against real time, turns mouse and keys into engine input,
-/// draws each frame (world far to near, then the interface) into an off-screen picture the size of the game area
-/// and shows it letterboxed in the window. Uncapped, it draws as fast as it can with one game step a frame.
+/// draws each frame (world far to near, then the interface) straight into the game area of the window, letterboxed.
+/// Uncapped, it draws as fast as it can with one game step a frame.
 /// </summary>
 public sealed class WindowHost
 {
@@ -59,9 +59,10 @@ public sealed class WindowHost
         IAudioDevice audio = RaylibAudioDevice.Open(options.Mute);
         FontSet fonts = FontSet.Load();
         fonts.InstallMeasure();
-        var textures = new TextureCache(name => Resources.Store.FindPath(name));
+        var textures = new TextureCache(name => Resources.Store.FindPath(name), Resources.Store.Atlases);
         world = GameSession.Create(options, audio);
         frame = new FrameRenderer(textures, fonts, stats);
+        world.Scenes.SceneLoaded += _ => textures.BeginScene(ScenePictures.Of(world));
         FitToWindow();
         GameSession.Start(world);
 
@@ -117,7 +118,11 @@ public sealed class WindowHost
 
         if (options.Screenshot != null)
         {
+            // The last frame again, read back before it is shown.
+            Raylib.BeginDrawing();
+            frame.Draw(world, box);
             SaveScreenshot(options.Screenshot);
+            Raylib.EndDrawing();
         }
 
         GameSession.Shutdown(world);
@@ -187,11 +192,10 @@ public sealed class WindowHost
         }
 
         box = fitted;
-        frame.Fit(box);
         ScreenState.Of(world).SetSize(box.Width, box.Height);
     }
 
-    /// <summary>Reads the last frame back from the off-screen picture (the screenshot key writes only into the working folder).</summary>
+    /// <summary>Reads the frame just drawn back from the window (the screenshot key writes only into the working folder).</summary>
     private void SaveScreenshot(string file)
     {
         string path = Path.GetFullPath(file);
@@ -201,7 +205,7 @@ public sealed class WindowHost
             Directory.CreateDirectory(dir);
         }
 
-        if (frame.Save(path))
+        if (FrameRenderer.Save(path, box))
         {
             Log.Info("Screenshot saved: " + path);
         }

@@ -21,7 +21,14 @@ switch (command)
         Pondshot.Content.Art.UiAssets.Write(root);
         Pondshot.Content.Art.EffectsAssets.Write(root);
         Pondshot.Content.Audio.AudioGenerator.Generate(root);
-        return Generator.Run(root, Console.Out);
+        int status = Generator.Run(root, Console.Out);
+
+        // Last: the atlases take every picture the painters above have just written.
+        Pondshot.Content.Atlases.AtlasWriter.Write(root, Console.Out);
+        return status;
+    case "atlases":
+        Pondshot.Content.Atlases.AtlasWriter.Write(root, Console.Out);
+        return 0;
     case "--check":
     case "check":
         return Checker.Run(root, Console.Out);
