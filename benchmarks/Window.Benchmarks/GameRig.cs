@@ -18,7 +18,7 @@ public sealed class GameRig : IDisposable
     {
         Stats = new RenderStats();
         Stats.Install();
-        fonts = FontSet.Load();
+        fonts = FontSet.Load(FontSet.StartReading(Resources.Store));
         fonts.InstallMeasure();
         textures = new TextureCache(name => Resources.Store.FindPath(name), Resources.Store.Atlases);
         Frame = new FrameRenderer(textures, fonts, Stats);

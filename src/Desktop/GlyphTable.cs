@@ -14,7 +14,7 @@ public sealed unsafe class GlyphTable
     private readonly Dictionary<int, int> others = new();
     private readonly int fallback;
 
-    private GlyphTable(GlyphInfo[] info, Rectangle[] recs, int baseSize, int padding)
+    public GlyphTable(GlyphInfo[] info, Rectangle[] recs, int baseSize, int padding)
     {
         Info = info;
         Recs = recs;
@@ -60,6 +60,41 @@ public sealed unsafe class GlyphTable
         return new GlyphTable(info, recs, Math.Max(1, font.BaseSize), font.GlyphPadding);
     }
 
+    /// <summary>
+    /// Reads the content tool's glyph file: a first line "size padding count", then a glyph a line: codepoint,
+    /// offset x, offset y, advance, and its rectangle on the picture. Null when it is malformed.
+    /// </summary>
+    public static GlyphTable? Parse(string text)
+    {
+        string[] lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (lines.Length == 0)
+        {
+            return null;
+        }
+
+        int[]? head = Numbers(lines[0], 3);
+        if (head == null || head[2] != lines.Length - 1 || head[0] <= 0)
+        {
+            return null;
+        }
+
+        var info = new GlyphInfo[head[2]];
+        var recs = new Rectangle[head[2]];
+        for (int i = 0; i < head[2]; i++)
+        {
+            int[]? v = Numbers(lines[i + 1], 8);
+            if (v == null)
+            {
+                return null;
+            }
+
+            info[i] = new GlyphInfo { Value = v[0], OffsetX = v[1], OffsetY = v[2], AdvanceX = v[3] };
+            recs[i] = new Rectangle(v[4], v[5], v[6], v[7]);
+        }
+
+        return new GlyphTable(info, recs, head[0], head[1]);
+    }
+
     /// <summary>The glyph that draws a codepoint (the first with that value), or the '?' glyph.</summary>
     public int IndexOf(int codepoint)
     {
@@ -89,6 +124,26 @@ public sealed unsafe class GlyphTable
 
     /// <summary>How far a glyph moves the pen at the baked size: its advance, or its width where that is zero.</summary>
     public float Advance(int index) => Info[index].AdvanceX > 0 ? Info[index].AdvanceX : Recs[index].Width + Info[index].OffsetX;
+
+    private static int[]? Numbers(string line, int count)
+    {
+        string[] parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != count)
+        {
+            return null;
+        }
+
+        var v = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            if (!int.TryParse(parts[i], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out v[i]))
+            {
+                return null;
+            }
+        }
+
+        return v;
+    }
 
     private int IndexIn(int codepoint)
     {

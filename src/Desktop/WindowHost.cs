@@ -37,6 +37,8 @@ public sealed class WindowHost
 
     private int Run()
     {
+        // The baked font is read from disk while the window opens.
+        var fontReading = FontSet.StartReading(Resources.Store);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -57,7 +59,7 @@ public sealed class WindowHost
         }
 
         IAudioDevice audio = RaylibAudioDevice.Open(options.Mute);
-        FontSet fonts = FontSet.Load();
+        FontSet fonts = FontSet.Load(fontReading);
         fonts.InstallMeasure();
         var textures = new TextureCache(name => Resources.Store.FindPath(name), Resources.Store.Atlases);
         world = GameSession.Create(options, audio);

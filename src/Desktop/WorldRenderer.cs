@@ -25,6 +25,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly Action<IReadOnlyList<RenderItem>, int> drawStart;
     private IReadOnlyList<RenderItem> items = Array.Empty<RenderItem>();
     private Camera? camera;
+    private bool whitePatchSet;
 
     public WorldRenderer(TextureCache textures, FontSet fonts, RenderStats stats)
     {
@@ -84,7 +85,6 @@ public sealed class WorldRenderer : IDisposable
         }
 
         int first = start == 0 ? DrawOpaqueStart(camera, list, end) : start;
-        bool shapes = UseWhitePatch();
         for (int i = first; i < end; i++)
         {
             RenderItem item = list[i];
@@ -104,9 +104,10 @@ public sealed class WorldRenderer : IDisposable
             stats.Sample();
         }
 
-        if (shapes)
+        if (whitePatchSet)
         {
             Raylib.SetShapesTexture(default, default);
+            whitePatchSet = false;
         }
     }
 
@@ -140,16 +141,17 @@ public sealed class WorldRenderer : IDisposable
         return n;
     }
 
-    /// <summary>Round particles without a picture draw from the atlas's white patch rather than the library's own.</summary>
-    private bool UseWhitePatch()
+    /// <summary>
+    /// Round particles without a picture draw from the atlas's white patch rather than the library's own (set when
+    /// the first of them is drawn, so a scene without any need not load the page).
+    /// </summary>
+    private void UseWhitePatch()
     {
-        if (!textures.TryGet(WhitePatch, out TexturePart white))
+        if (!whitePatchSet && textures.TryGet(WhitePatch, out TexturePart white))
         {
-            return false;
+            Raylib.SetShapesTexture(white.Texture, new Rectangle(white.OffsetX + 2, white.OffsetY + 2, 4, 4));
+            whitePatchSet = true;
         }
-
-        Raylib.SetShapesTexture(white.Texture, new Rectangle(white.OffsetX + 2, white.OffsetY + 2, 4, 4));
-        return true;
     }
 
     private void DrawSprite(Camera camera, in RenderItem item, SpriteRenderer renderer)
@@ -225,6 +227,7 @@ public sealed class WorldRenderer : IDisposable
             }
             else
             {
+                UseWhitePatch();
                 Vector3 screen = camera.WorldToScreenPoint(new Vector3(p.position, z));
                 Raylib.DrawCircleV(new Vector2(screen.X, screen.Y), p.size * 0.5f * ppu, p.color.ToRaylib());
             }

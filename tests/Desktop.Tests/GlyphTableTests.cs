@@ -13,7 +13,7 @@ public sealed unsafe class GlyphTableTests : IDisposable
 
     public GlyphTableTests()
     {
-        string? path = FontSet.Candidates.FirstOrDefault(File.Exists);
+        string? path = Pondshot.Engine.FontBake.FontFile();
         Assert.True(path != null, "DejaVu Sans Bold is missing (fonts-dejavu-core, installed by .ci/run)");
         byte[] data = File.ReadAllBytes(path);
         int[] codepoints = FontSet.Codepoints();

@@ -23,9 +23,14 @@ switch (command)
         Pondshot.Content.Audio.AudioGenerator.Generate(root);
         int status = Generator.Run(root, Console.Out);
 
+        Pondshot.Content.Art.FontAtlasArt.Write(root, Console.Out);
+
         // Last: the atlases take every picture the painters above have just written.
         Pondshot.Content.Atlases.AtlasWriter.Write(root, Console.Out);
         return status;
+    case "font":
+        Pondshot.Content.Art.FontAtlasArt.Write(root, Console.Out);
+        return 0;
     case "atlases":
         Pondshot.Content.Atlases.AtlasWriter.Write(root, Console.Out);
         return 0;
