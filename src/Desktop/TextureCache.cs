@@ -21,6 +21,9 @@ public sealed class TextureCache : IDisposable
     private readonly AtlasIndex atlases;
     private readonly HashSet<string> keep = new(StringComparer.Ordinal);
 
+    /// <summary>Decodes waiting to be put on the graphics card; when the last is, freed memory goes back.</summary>
+    private int pending;
+
     /// <param name="findFile">Turns a resource name (slash-separated, no extension) into an image file path.</param>
     /// <param name="atlases">Which pictures are on which atlas page.</param>
     public TextureCache(Func<string, string?> findFile, AtlasIndex? atlases = null)
@@ -62,13 +65,20 @@ public sealed class TextureCache : IDisposable
             keep.Add(atlases.TryFind(name, out AtlasPlace place) ? place.atlas : name);
         }
 
+        bool freed = false;
         foreach ((string name, Entry e) in entries.ToList())
         {
             if (!keep.Contains(name) && !IsPage(name))
             {
                 e.Free();
                 entries.Remove(name);
+                freed = true;
             }
+        }
+
+        if (freed)
+        {
+            CAllocator.GiveBack();
         }
 
         foreach (string name in keep)
@@ -76,6 +86,7 @@ public sealed class TextureCache : IDisposable
             if (!entries.ContainsKey(name))
             {
                 entries[name] = Entry.Decoding(name, findFile(name));
+                pending++;
             }
         }
     }
@@ -101,7 +112,12 @@ public sealed class TextureCache : IDisposable
             entries[name] = e;
         }
 
-        e.Finish();
+        if (e.Finish() && pending > 0 && --pending == 0)
+        {
+            // The scene's pictures are all on the card: the decoders' buffers are free now.
+            CAllocator.GiveBack();
+        }
+
         texture = e.Texture.GetValueOrDefault();
         opaque = e.Opaque;
         return e.Texture.HasValue;
@@ -110,6 +126,8 @@ public sealed class TextureCache : IDisposable
     /// <summary>One picture: being decoded, on the graphics card, or known to be missing.</summary>
     private sealed class Entry
     {
+        private static readonly SemaphoreSlim Decoders = new(2);
+
         private readonly string name;
         private readonly string? path;
         private Task<Image>? decoding;
@@ -125,31 +143,48 @@ public sealed class TextureCache : IDisposable
 
         public bool Opaque { get; private set; }
 
-        /// <summary>Starts decoding the file on a worker thread (the window library's decoder keeps no shared state).</summary>
+        /// <summary>
+        /// Starts decoding the file on a worker thread (the window library's decoder keeps no shared state); two
+        /// decode at a time, so a scene's pictures do not all hold their pixels in memory at once.
+        /// </summary>
         public static Entry Decoding(string name, string? path)
         {
             var e = new Entry(name, path);
             if (path != null && File.Exists(path))
             {
-                e.decoding = Task.Run(() => Raylib.LoadImage(path));
+                e.decoding = Task.Run(() =>
+                {
+                    Decoders.Wait();
+                    try
+                    {
+                        return Raylib.LoadImage(path);
+                    }
+                    finally
+                    {
+                        Decoders.Release();
+                    }
+                });
             }
 
             return e;
         }
 
-        /// <summary>On the frame thread: waits for the decoded pixels, if need be, and puts them on the graphics card.</summary>
-        public void Finish()
+        /// <summary>
+        /// On the frame thread: waits for the decoded pixels, if need be, and puts them on the graphics card; true
+        /// the one time it did that (or found the picture missing).
+        /// </summary>
+        public bool Finish()
         {
             if (finished)
             {
-                return;
+                return false;
             }
 
             finished = true;
             if (decoding == null)
             {
                 Log.Error("Picture not found: " + name);
-                return;
+                return true;
             }
 
             Image image = decoding.Result;
@@ -157,7 +192,7 @@ public sealed class TextureCache : IDisposable
             if (image.Width <= 0 || image.Height <= 0)
             {
                 Log.Error("Picture could not be loaded: " + path);
-                return;
+                return true;
             }
 
             Opaque = IsOpaque(image);
@@ -166,11 +201,12 @@ public sealed class TextureCache : IDisposable
             if (t.Id == 0)
             {
                 Log.Error("Picture could not be loaded: " + path);
-                return;
+                return true;
             }
 
             Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
             Texture = t;
+            return true;
         }
 
         public void Free()
