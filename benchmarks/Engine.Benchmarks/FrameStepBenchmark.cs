@@ -1,3 +1,4 @@
+using Pondshot.Benchmarks;
 using BenchmarkDotNet.Attributes;
 
 namespace Pondshot.Engine.Benchmarks;
@@ -34,7 +35,7 @@ public class FrameStepBenchmark
             world.Step();
         }
 
-        ContactCounter.Reset();
+        ContactTally.Reset();
     }
 
     [Benchmark]
@@ -43,7 +44,7 @@ public class FrameStepBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine("// contact events in the measured run: " + ContactCounter.Summary() + " over " +
+        Console.WriteLine("// contact events in the measured run: " + ContactTally.Summary() + " over " +
                           world.Clock.FrameCount + " frames");
     }
 

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Pondshot.Benchmarks;
 
 namespace Pondshot.Engine.Benchmarks;
 
@@ -23,18 +23,9 @@ public static class QuickRun
                 world.Step();
             }
 
-            ContactCounter.Reset();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            for (int i = 0; i < Frames; i++)
-            {
-                world.Step();
-            }
-
-            watch.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine(objects + " triggers: " + (watch.Elapsed.TotalMilliseconds / Frames).ToString("F4") + " ms/frame, " +
-                              ((double)bytes / Frames).ToString("F1") + " bytes/frame, contacts " + ContactCounter.Summary());
+            ContactTally.Reset();
+            var m = FrameTimer.Measure(world.Step, Frames);
+            Console.WriteLine(objects + " triggers: " + FrameTimer.Describe(m) + ", contacts " + ContactTally.Summary());
         }
     }
 }

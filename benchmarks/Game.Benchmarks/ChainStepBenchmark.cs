@@ -1,3 +1,4 @@
+using Pondshot.Benchmarks;
 using BenchmarkDotNet.Attributes;
 using Pondshot.Engine;
 
@@ -31,6 +32,6 @@ public class ChainStepBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine("// contact events in the measured run: " + ContactCounter.Summary());
+        Console.WriteLine("// contact events in the measured run: " + ContactTally.Summary());
     }
 }

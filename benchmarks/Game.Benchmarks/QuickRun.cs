@@ -1,3 +1,4 @@
+using Pondshot.Benchmarks;
 using System.Diagnostics;
 using Pondshot.Engine;
 
@@ -56,16 +57,8 @@ public static class QuickRun
                     world.Step();
                 }
 
-                ContactCounter.Reset();
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                var watch = Stopwatch.StartNew();
-                for (int i = 0; i < Frames; i++)
-                {
-                    world.Step();
-                }
-
-                watch.Stop();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                ContactTally.Reset();
+                var m = FrameTimer.Measure(world.Step, Frames);
                 int rolling = 0;
                 foreach (SphereController c in world.FindObjectsOfType<SphereController>())
                 {
@@ -73,9 +66,8 @@ public static class QuickRun
                 }
 
                 Console.WriteLine(RollingField.Tracks + " x " + balls + (contacts ? " with contacts:    " : " without contacts: ") +
-                                  (watch.Elapsed.TotalMilliseconds / Frames).ToString("F4") + " ms/frame, " +
-                                  ((double)bytes / Frames).ToString("F1") + " bytes/frame, " + rolling + " balls rolling" +
-                                  (contacts ? ", contacts " + ContactCounter.Summary() : string.Empty));
+                                  FrameTimer.Describe(m) + ", " + rolling + " balls rolling" +
+                                  (contacts ? ", contacts " + ContactTally.Summary() : string.Empty));
             }
         }
     }

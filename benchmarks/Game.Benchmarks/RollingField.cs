@@ -1,3 +1,4 @@
+using Pondshot.Benchmarks;
 using System.Numerics;
 using Pondshot.Engine;
 
@@ -75,7 +76,7 @@ public static class RollingField
             world.Step();
         }
 
-        ContactCounter.Reset();
+        ContactTally.Reset();
         return world;
     }
 
