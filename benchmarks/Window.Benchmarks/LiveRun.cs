@@ -33,11 +33,14 @@ public sealed class LiveRun
         var gameTimes = new List<double>(Frames);
         var bareTimes = new List<double>(Frames);
         long drawCalls = 0, maxDrawCalls = 0, sprites = 0, bytes = 0;
+        double stepping = 0;
         double last = Raylib.GetTime();
         for (int f = 0; f < Frames && !Raylib.WindowShouldClose(); f++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            double beforeStep = Raylib.GetTime();
             GameRig.Step(world);
+            stepping += Raylib.GetTime() - beforeStep;
             rig.DrawFrame(world);
             double afterGame = Raylib.GetTime();
             if (f >= Frames / 2)
@@ -69,7 +72,8 @@ public sealed class LiveRun
         output.WriteLine("Level " + Level + ", seed " + Seed + ", " + n + " live frames: game " + Timing.Ms(g / n) +
                          " ms, bare loop " + Timing.Ms(b / n) + " ms a frame, ratio " + (g / b).ToString("F2") +
                          " (medians " + Timing.Ms(Timing.Median(gameTimes)) + " / " + Timing.Ms(Timing.Median(bareTimes)) + " ms; " + Timing.Load() + ")");
-        output.WriteLine("    game frames: " + (sprites / (double)n).ToString("F0") + " sprites, " +
+        output.WriteLine("    game frames: " + Timing.Ms(stepping * 1000.0 / n) + " ms of game step (simulation and the built-in player), " +
+                         (sprites / (double)n).ToString("F0") + " sprites, " +
                          (drawCalls / (double)n).ToString("F1") + " draw calls on average, at most " + maxDrawCalls + "; " +
                          (bytes / (double)Math.Max(1, Frames - Frames / 2)).ToString("F0") + " bytes allocated a frame (step and drawing) over the second half");
     }
