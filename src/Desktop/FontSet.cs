@@ -41,7 +41,8 @@ public sealed class FontSet : IDisposable
     public string Source { get; }
 
     /// <summary>Starts reading the content tool's baked font on a worker thread (no window needed yet).</summary>
-    public static Task<(Image Picture, GlyphTable Glyphs)?> StartReading(ResourceStore store) => Task.Run(() => ReadBaked(store));
+    public static Task<(Image Picture, GlyphTable Glyphs)?> StartReading(ResourceStore store) =>
+        Task.Factory.StartNew(() => ReadBaked(store), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>The font, from the baked picture when <paramref name="reading"/> found it; needs the window.</summary>
     public static FontSet Load(Task<(Image Picture, GlyphTable Glyphs)?>? reading = null)

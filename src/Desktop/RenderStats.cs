@@ -7,7 +7,7 @@ namespace Pondshot.Desktop;
 /// What one frame asked of the graphics card: sprites, interface images and glyphs drawn (counted by the
 /// renderers), and the draw calls and texture switches the window library really issued. For the last two the
 /// window library draws into a batch of ours, read just before every flush (and after every drawn item, to catch
-/// a flush the library makes by itself when a batch fills up).
+/// a flush the library makes by itself when a batch fills up); until <see cref="Install"/> they stay zero.
 /// </summary>
 public sealed unsafe class RenderStats : IDisposable
 {

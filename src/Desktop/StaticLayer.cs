@@ -60,7 +60,7 @@ public sealed class StaticLayer : IDisposable
                 Raylib.UnloadRenderTexture(target);
             }
 
-            target = Raylib.LoadRenderTexture(width, height);
+            target = ColourOnlyTarget(width, height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
 
@@ -95,6 +95,29 @@ public sealed class StaticLayer : IDisposable
             Raylib.UnloadRenderTexture(target);
             target = default;
         }
+    }
+
+    /// <summary>
+    /// An off-screen picture without the depth buffer the library's own would carry (nothing here tests depth):
+    /// a game area's worth of memory less.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        uint frame = Rlgl.LoadFramebuffer();
+        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.EnableFramebuffer(frame);
+        Rlgl.FramebufferAttach(frame, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(frame);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(frame);
+            Rlgl.UnloadTexture(colour);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+
+        var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new RenderTexture2D { Id = frame, Texture = texture };
     }
 
     /// <summary>What decides how an item looks in the baked picture.</summary>

@@ -126,8 +126,6 @@ public sealed class TextureCache : IDisposable
     /// <summary>One picture: being decoded, on the graphics card, or known to be missing.</summary>
     private sealed class Entry
     {
-        private static readonly SemaphoreSlim Decoders = new(2);
-
         private readonly string name;
         private readonly string? path;
         private Task<Image>? decoding;
@@ -143,27 +141,13 @@ public sealed class TextureCache : IDisposable
 
         public bool Opaque { get; private set; }
 
-        /// <summary>
-        /// Starts decoding the file on a worker thread (the window library's decoder keeps no shared state); two
-        /// decode at a time, so a scene's pictures do not all hold their pixels in memory at once.
-        /// </summary>
+        /// <summary>Starts decoding the file on the decoder's thread.</summary>
         public static Entry Decoding(string name, string? path)
         {
             var e = new Entry(name, path);
             if (path != null && File.Exists(path))
             {
-                e.decoding = Task.Run(() =>
-                {
-                    Decoders.Wait();
-                    try
-                    {
-                        return Raylib.LoadImage(path);
-                    }
-                    finally
-                    {
-                        Decoders.Release();
-                    }
-                });
+                e.decoding = PictureDecoder.Decode(path);
             }
 
             return e;

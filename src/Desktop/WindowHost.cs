@@ -52,9 +52,10 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         int frameRate = Application.targetFrameRate;
         Raylib.SetTargetFPS(FrameRateOrDefault(frameRate));
-        stats.Install();
         if (options.FrameStats != null)
         {
+            // Draw calls are read from a batch of our own, which costs a second batch's memory: only when asked.
+            stats.Install();
             frameStats = new FrameStats(options.Frames ?? 0);
         }
 

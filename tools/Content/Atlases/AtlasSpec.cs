@@ -30,18 +30,19 @@ public static class AtlasSpec
     public const int MaxPage = 4096;
 
     /// <summary>
-    /// The atlases: their page names, the folders they take their pictures from, and pictures of other folders
-    /// (by name prefix) that are drawn with theirs. A picture joins the first atlas that takes it.
+    /// The atlases: their page names, the folders they take their pictures from, pictures of other folders (by name
+    /// prefix) that are drawn with theirs, and pictures of their folders (by name prefix) that stay on their own.
+    /// A picture joins the first atlas that takes it.
     /// </summary>
-    public static readonly (string Name, string[] Folders, string[] Also)[] All =
+    public static readonly (string Name, string[] Folders, string[] Also, string[] Without)[] All =
     {
         // Everything drawn in the field: balls, their shades and shadows, pushers, the shooter's balls and frog,
         // items, the effects' particles, and the level pictures small enough (entry and hole markers, tunnels;
         // backgrounds and track pictures are too large and stay on their own).
-        // The praise pictures are interface art shown over the field.
-        ("world", new[] { "Balls", "Shooter", "Items", "NewLevels/images" }, new[] { "Ui/praise_" }),
+        ("world", new[] { "Balls", "Shooter", "Items", "NewLevels/images" }, Array.Empty<string>(), Array.Empty<string>()),
 
-        // The interface's images: panels, buttons, icons, markers, stars, praise.
-        ("interface", new[] { "Ui" }, Array.Empty<string>()),
+        // The interface's images: panels, buttons, icons, markers, stars. The praise pictures, large and shown over
+        // the field one at a time, keep textures of their own (on the world page they would double its size).
+        ("interface", new[] { "Ui" }, Array.Empty<string>(), new[] { "Ui/praise_" }),
     };
 }

@@ -24,11 +24,12 @@ public static class AtlasWriter
         json.Append("{\n  \"padding\": ").Append(AtlasSpec.Padding).Append(",\n  \"atlases\": [");
         bool firstAtlas = true;
         var taken = new HashSet<string>(StringComparer.Ordinal);
-        foreach ((string name, string[] folders, string[] also) in AtlasSpec.All)
+        foreach ((string name, string[] folders, string[] also, string[] without) in AtlasSpec.All)
         {
             List<AtlasPicture> pictures = Read(assetsRoot, folders.Concat(also.Select(FolderOf)).Distinct())
-                .Where(p => !taken.Contains(p.Name) && (folders.Any(f => p.Name.StartsWith(f + "/", StringComparison.Ordinal)) ||
-                                                        also.Any(a => p.Name.StartsWith(a, StringComparison.Ordinal))))
+                .Where(p => !taken.Contains(p.Name) && !without.Any(w => p.Name.StartsWith(w, StringComparison.Ordinal)) &&
+                            (folders.Any(f => p.Name.StartsWith(f + "/", StringComparison.Ordinal)) ||
+                             also.Any(a => p.Name.StartsWith(a, StringComparison.Ordinal))))
                 .ToList();
             taken.UnionWith(pictures.Select(p => p.Name));
             if (pictures.Count == 0)
