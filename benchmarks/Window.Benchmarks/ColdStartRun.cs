@@ -54,7 +54,10 @@ public sealed class ColdStartRun
         return 0;
     }
 
-    /// <summary>Milliseconds from the start of the program to the line on its output, or null when it never came.</summary>
+    /// <summary>
+    /// Milliseconds from the start of the program to the line on its output or its error stream (the game logs
+    /// there), or null when it never came.
+    /// </summary>
     private static double? TimeToLine(string program, string[] args, string line)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -63,24 +66,23 @@ public sealed class ColdStartRun
             info.ArgumentList.Add(a);
         }
 
+        using var seen = new ManualResetEventSlim();
+        double? found = null;
         var watch = Stopwatch.StartNew();
         using Process p = Process.Start(info) ?? throw new InvalidOperationException("could not start " + program);
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        double? found = null;
-        var reader = Task.Run(() =>
+        DataReceivedEventHandler look = (_, e) =>
         {
-            string? l;
-            while ((l = p.StandardOutput.ReadLine()) != null)
+            if (e.Data != null && e.Data.Contains(line, StringComparison.Ordinal) && !seen.IsSet)
             {
-                if (found == null && l.Contains(line, StringComparison.Ordinal))
-                {
-                    found = watch.Elapsed.TotalMilliseconds;
-                    return;
-                }
+                found = watch.Elapsed.TotalMilliseconds;
+                seen.Set();
             }
-        });
-        reader.Wait(Limit);
+        };
+        p.OutputDataReceived += look;
+        p.ErrorDataReceived += look;
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        seen.Wait(Limit);
         if (!p.HasExited)
         {
             p.Kill(entireProcessTree: true);

@@ -1,13 +1,17 @@
 using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
 
 namespace Pondshot.Desktop;
 
 /// <summary>The desktop command line: options for people (level, mute) and for automated checks (frames, screenshot).</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage =
+    public static readonly string Usage = BaseUsage + SettingsUsage();
+
+    private const string BaseUsage =
         "Usage: Pondshot.Desktop [options]\n" +
-        "  --level N          start at level N\n" +
+        "  --level N          start at level N (1 to 500)\n" +
         "  --autoplay         let the built-in player shoot\n" +
         "  --frames N         quit after N game frames\n" +
         "  --screenshot FILE  save the last frame as a PNG before quitting\n" +
@@ -18,6 +22,9 @@ public sealed class DesktopOptions
         "  --uncapped         no vsync and no frame limit: one game step per drawn frame\n" +
         "  --frame-stats FILE at exit, write frame times and draw counts as JSON to FILE\n" +
         "  --help             show this text";
+
+    /// <summary>Values of the settings given on the command line; they win over the settings file for this run.</summary>
+    public Dictionary<Setting, JsonNode?> Settings { get; } = new();
 
     public int? Frames { get; private set; }
 
@@ -70,7 +77,7 @@ public sealed class DesktopOptions
                     o.Help = true;
                     break;
                 case "--frames":
-                    if (!TryInt(args, ref i, a, 1, out int frames, out error))
+                    if (!TryInt(args, ref i, a, 1, int.MaxValue, out int frames, out error))
                     {
                         return null;
                     }
@@ -78,7 +85,7 @@ public sealed class DesktopOptions
                     o.Frames = frames;
                     break;
                 case "--level":
-                    if (!TryInt(args, ref i, a, 1, out int level, out error))
+                    if (!TryInt(args, ref i, a, 1, Const.NUM_LEVEL_MAX, out int level, out error))
                     {
                         return null;
                     }
@@ -86,7 +93,7 @@ public sealed class DesktopOptions
                     o.Level = level;
                     break;
                 case "--seed":
-                    if (!TryInt(args, ref i, a, int.MinValue, out int seed, out error))
+                    if (!TryInt(args, ref i, a, int.MinValue, int.MaxValue, out int seed, out error))
                     {
                         return null;
                     }
@@ -118,12 +125,65 @@ public sealed class DesktopOptions
                     o.DataDir = dir;
                     break;
                 default:
-                    error = "Unknown option: " + a;
-                    return null;
+                    if (!TrySetting(args, ref i, o, out error))
+                    {
+                        return null;
+                    }
+
+                    break;
             }
         }
 
         return o;
+    }
+
+    /// <summary>An option of the settings table: a flag alone turns its setting on, any other takes a value.</summary>
+    private static bool TrySetting(IReadOnlyList<string> args, ref int i, DesktopOptions o, out string? error)
+    {
+        Setting? setting = Pondshot.Settings.ByOption(args[i]);
+        if (setting == null)
+        {
+            error = "Unknown option: " + args[i];
+            return false;
+        }
+
+        if (setting.kind == SettingKind.Flag)
+        {
+            o.Settings[setting] = JsonValue.Create(true);
+            error = null;
+            return true;
+        }
+
+        if (!TryText(args, ref i, setting.option!, out string? text, out error))
+        {
+            return false;
+        }
+
+        JsonNode? value = setting.FromCommandLine(text!, out string? why);
+        if (value == null)
+        {
+            error = setting.option + " " + why + ", not '" + text + "'";
+            return false;
+        }
+
+        o.Settings[setting] = value;
+        return true;
+    }
+
+    /// <summary>The usage lines of the settings that have a command-line option.</summary>
+    private static string SettingsUsage()
+    {
+        var lines = new System.Text.StringBuilder();
+        foreach (Setting s in Pondshot.Settings.All)
+        {
+            if (s.option != null)
+            {
+                string left = s.kind == SettingKind.Flag ? s.option : s.option + (s.kind == SettingKind.Address ? " URL" : " VALUE");
+                lines.Append('\n').Append("  ").Append(left.PadRight(19)).Append(s.help);
+            }
+        }
+
+        return lines.ToString();
     }
 
     private static bool TryText(IReadOnlyList<string> args, ref int i, string name, out string? value, out string? error)
@@ -140,7 +200,8 @@ public sealed class DesktopOptions
         return true;
     }
 
-    private static bool TryInt(IReadOnlyList<string> args, ref int i, string name, int min, out int value, out string? error)
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>; a number outside them is out of range.</summary>
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, string name, int min, int max, out int value, out string? error)
     {
         value = 0;
         if (!TryText(args, ref i, name, out string? text, out error))
@@ -148,13 +209,21 @@ public sealed class DesktopOptions
             return false;
         }
 
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < min)
+        string range = min == int.MinValue ? string.Empty : max == int.MaxValue ? " of at least " + min : " from " + min + " to " + max;
+        if (!BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out BigInteger number))
         {
-            error = name + " needs a whole number" + (min > int.MinValue ? " of at least " + min : string.Empty) +
-                    ", not '" + text + "'";
+            error = name + " needs a whole number" + range + ", not '" + text + "'";
             return false;
         }
 
+        if (number < min || number > max)
+        {
+            error = name + " " + text + " is out of range: it needs a whole number" +
+                    (range.Length > 0 ? range : " from " + min + " to " + max);
+            return false;
+        }
+
+        value = (int)number;
         return true;
     }
 }

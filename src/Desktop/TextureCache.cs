@@ -7,7 +7,7 @@ namespace Pondshot.Desktop;
 /// <summary>
 /// GPU textures of the game's pictures. A picture on an atlas page (see <see cref="AtlasIndex"/>) is drawn from its
 /// page; any other (level pictures, pictures downloaded at run time) from a texture of its own, loaded the first
-/// time it is drawn. When a scene starts, <see cref="BeginScene"/> starts decoding the pictures it holds on worker
+/// time it is drawn (a downloaded one from the pixels the resource store holds for it). When a scene starts, <see cref="BeginScene"/> starts decoding the pictures it holds on worker
 /// threads (a draw that needs one before it is ready waits for it, so no frame ever lacks a picture) and frees the
 /// pictures of earlier scenes it does not hold. A name that cannot be found is reported once and then drawn as
 /// nothing.
@@ -19,6 +19,7 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly Func<string, string?> findFile;
     private readonly AtlasIndex atlases;
+    private readonly Func<string, ImageData?> runtimeImage;
     private readonly HashSet<string> keep = new(StringComparer.Ordinal);
 
     /// <summary>Decodes waiting to be put on the graphics card; when the last is, freed memory goes back.</summary>
@@ -26,10 +27,12 @@ public sealed class TextureCache : IDisposable
 
     /// <param name="findFile">Turns a resource name (slash-separated, no extension) into an image file path.</param>
     /// <param name="atlases">Which pictures are on which atlas page.</param>
-    public TextureCache(Func<string, string?> findFile, AtlasIndex? atlases = null)
+    /// <param name="runtimeImage">A picture made at run time (a download) under that name, or null.</param>
+    public TextureCache(Func<string, string?> findFile, AtlasIndex? atlases = null, Func<string, ImageData?>? runtimeImage = null)
     {
         this.findFile = findFile;
         this.atlases = atlases ?? AtlasIndex.Empty;
+        this.runtimeImage = runtimeImage ?? (_ => null);
     }
 
     /// <summary>Textures on the graphics card now (atlas pages included).</summary>
@@ -83,7 +86,7 @@ public sealed class TextureCache : IDisposable
 
         foreach (string name in keep)
         {
-            if (!entries.ContainsKey(name))
+            if (!entries.ContainsKey(name) && !IsRuntime(name))
             {
                 entries[name] = Entry.Decoding(name, findFile(name));
                 pending++;
@@ -104,11 +107,13 @@ public sealed class TextureCache : IDisposable
     /// <summary>Atlas pages live in the assets' atlas folder.</summary>
     private static bool IsPage(string name) => name.StartsWith(PagePrefix, StringComparison.Ordinal);
 
+    private static bool IsRuntime(string name) => name.StartsWith(ResourceStore.RuntimePrefix, StringComparison.Ordinal);
+
     private bool TryGetTexture(string name, out Texture2D texture, out bool opaque)
     {
         if (!entries.TryGetValue(name, out Entry? e))
         {
-            e = Entry.Decoding(name, findFile(name));
+            e = IsRuntime(name) ? Entry.Made(name, runtimeImage(name)) : Entry.Decoding(name, findFile(name));
             entries[name] = e;
         }
 
@@ -140,6 +145,35 @@ public sealed class TextureCache : IDisposable
         public Texture2D? Texture { get; private set; }
 
         public bool Opaque { get; private set; }
+
+        /// <summary>A picture made at run time: its pixels go to the graphics card at once (none: drawn as nothing).</summary>
+        public static unsafe Entry Made(string name, ImageData? data)
+        {
+            var e = new Entry(name, null) { finished = true };
+            if (data == null)
+            {
+                return e;
+            }
+
+            fixed (byte* pixels = data.Pixels)
+            {
+                var image = new Image
+                {
+                    Data = pixels, Width = data.Width, Height = data.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                Texture2D t = Raylib.LoadTextureFromImage(image);
+                if (t.Id == 0)
+                {
+                    Log.Error("A downloaded picture could not be put on the graphics card");
+                    return e;
+                }
+
+                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+                e.Texture = t;
+            }
+
+            return e;
+        }
 
         /// <summary>Starts decoding the file on the decoder's thread.</summary>
         public static Entry Decoding(string name, string? path)

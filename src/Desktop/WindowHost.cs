@@ -1,6 +1,5 @@
 using Pondshot.Engine;
 using Raylib_cs;
-using RColor = Raylib_cs.Color;
 
 namespace Pondshot.Desktop;
 
@@ -37,14 +36,21 @@ public sealed class WindowHost
 
     private int Run()
     {
+        if (!DisplayProbe.TryFind(out string? noDisplay))
+        {
+            Log.Error("Could not open a window: " + noDisplay);
+            return 1;
+        }
+
         // The baked font is read from disk while the window opens.
         var fontReading = FontSet.StartReading(Resources.Store);
+        RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Could not open a window (is there a display?)");
+            Log.Error("Could not open a window (is there a display?)");
             return 1;
         }
 
@@ -62,13 +68,49 @@ public sealed class WindowHost
         IAudioDevice audio = RaylibAudioDevice.Open(options.Mute);
         FontSet fonts = FontSet.Load(fontReading);
         fonts.InstallMeasure();
-        var textures = new TextureCache(name => Resources.Store.FindPath(name), Resources.Store.Atlases);
+        var textures = new TextureCache(name => Resources.Store.FindPath(name), Resources.Store.Atlases,
+            name => Resources.Store.RuntimeImage(name));
         world = GameSession.Create(options, audio);
         frame = new FrameRenderer(textures, fonts, stats);
         world.Scenes.SceneLoaded += _ => textures.BeginScene(ScenePictures.Of(world));
-        FitToWindow();
-        GameSession.Start(world);
+        int exitCode = 0;
+        try
+        {
+            FitToWindow();
+            GameSession.Start(world);
+            quit.Arm();
+            RunFrames(audio, ref frameRate);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The game stopped");
+            exitCode = 1;
+        }
+        finally
+        {
+            // The player's progress first; then the extras, each of which reports its own failure.
+            GameSession.Shutdown(world);
+            if (options.Screenshot != null)
+            {
+                SaveScreenshot(options.Screenshot);
+            }
 
+            WriteFrameStats();
+
+            // Everything on the graphics card goes before the window (and its drawing context) closes.
+            frame.Dispose();
+            stats.Dispose();
+            textures.Dispose();
+            fonts.Dispose();
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+
+        return exitCode;
+    }
+
+    private void RunFrames(IAudioDevice audio, ref int frameRate)
+    {
         var stepper = new FixedStepper(world.Clock.FixedStep);
         double last = Raylib.GetTime();
         double lastEnd = last;
@@ -118,27 +160,6 @@ public sealed class WindowHost
                 break;
             }
         }
-
-        if (options.Screenshot != null)
-        {
-            // The last frame again, read back before it is shown.
-            Raylib.BeginDrawing();
-            frame.Draw(world, box);
-            SaveScreenshot(options.Screenshot);
-            Raylib.EndDrawing();
-        }
-
-        GameSession.Shutdown(world);
-        WriteFrameStats();
-
-        // Everything on the graphics card goes before the window (and its drawing context) closes.
-        frame.Dispose();
-        stats.Dispose();
-        textures.Dispose();
-        fonts.Dispose();
-        (audio as IDisposable)?.Dispose();
-        Raylib.CloseWindow();
-        return 0;
     }
 
     /// <summary>The game's frame-rate wish; zero or less means the usual 60. Uncapped there is no limit.</summary>
@@ -198,23 +219,37 @@ public sealed class WindowHost
         ScreenState.Of(world).SetSize(box.Width, box.Height);
     }
 
-    /// <summary>Reads the frame just drawn back from the window (the screenshot key writes only into the working folder).</summary>
+    /// <summary>
+    /// Draws the last state once more and reads it back from the window before it is shown (the screenshot key
+    /// writes only into the working folder).
+    /// </summary>
     private void SaveScreenshot(string file)
     {
-        string path = Path.GetFullPath(file);
-        string? dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir))
+        try
         {
-            Directory.CreateDirectory(dir);
-        }
+            string path = Path.GetFullPath(file);
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
 
-        if (FrameRenderer.Save(path, box))
-        {
-            Log.Info("Screenshot saved: " + path);
+            Raylib.BeginDrawing();
+            frame.Draw(world, box);
+            bool saved = FrameRenderer.Save(path, box);
+            Raylib.EndDrawing();
+            if (saved)
+            {
+                Log.Info("Screenshot saved: " + path);
+            }
+            else
+            {
+                Log.Error("Could not save the screenshot to " + path);
+            }
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error("Could not save the screenshot to " + path);
+            Log.Error("Could not save the screenshot to " + file + ": " + e.Message);
         }
     }
 }

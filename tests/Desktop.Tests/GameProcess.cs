@@ -10,30 +10,43 @@ public sealed class GameProcess : IDisposable
 {
     private readonly Process process;
     private readonly List<string> lines = new();
+    private readonly List<string> outLines = new();
     private readonly object gate = new();
 
     private GameProcess(Process process)
     {
         this.process = process;
-        process.OutputDataReceived += (_, e) => Add(e.Data);
+        process.OutputDataReceived += (_, e) =>
+        {
+            Add(e.Data);
+            if (e.Data != null)
+            {
+                lock (gate)
+                {
+                    outLines.Add(e.Data);
+                }
+            }
+        };
         process.ErrorDataReceived += (_, e) => Add(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
 
-    public static string DesktopDll
-    {
-        get
-        {
-            string? path = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-                .FirstOrDefault(a => a.Key == "DesktopDll")?.Value;
-            if (path == null || !File.Exists(path))
-            {
-                throw new InvalidOperationException("The desktop build was not found at " + path);
-            }
+    public static string DesktopDll => BuiltDll("DesktopDll");
 
-            return path;
+    /// <summary>The sample promotion host's build.</summary>
+    public static string PromoHostDll => BuiltDll("PromoHostDll");
+
+    private static string BuiltDll(string key)
+    {
+        string? path = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == key)?.Value;
+        if (path == null || !File.Exists(path))
+        {
+            throw new InvalidOperationException("The build (" + key + ") was not found at " + path);
         }
+
+        return path;
     }
 
     public int Id => process.Id;
@@ -54,12 +67,28 @@ public sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>What was written to standard output alone, line by line (complete once the process has exited).</summary>
+    public IReadOnlyList<string> StandardOutput
+    {
+        get
+        {
+            lock (gate)
+            {
+                return outLines.ToList();
+            }
+        }
+    }
+
     /// <summary>Starts the game; <paramref name="display"/> null means no display at all.</summary>
     public static GameProcess Start(string? display, params string[] args) =>
         Start(display, new Dictionary<string, string>(), args);
 
     /// <summary>Starts the game with extra environment variables.</summary>
-    public static GameProcess Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static GameProcess Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        StartProgram(DesktopDll, display, environment, args);
+
+    /// <summary>Starts a built program of this repository (the game, the promotion host) with its output watched.</summary>
+    public static GameProcess StartProgram(string dll, string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -69,7 +98,7 @@ public sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
-        info.ArgumentList.Add(DesktopDll);
+        info.ArgumentList.Add(dll);
         foreach (string a in args)
         {
             info.ArgumentList.Add(a);

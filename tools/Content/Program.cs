@@ -1,16 +1,24 @@
 using Pondshot.Content;
 
 // Pondshot's content tool: "generate" writes every level, path file and picture under assets/;
-// "--check" loads every level as the game does and checks the track rules.
+// "--check" loads every level as the game does and checks the track rules; "promo" writes the sample promotion
+// host's files (also written by "generate" into tools/PromoHost/site when no --promo-out is given).
 string command = args.Length > 0 ? args[0] : "generate";
 string? outDir = null;
+string? promoOut = null;
 for (int i = 1; i < args.Length; i++)
 {
     if ((args[i] == "--out" || args[i] == "--assets") && i + 1 < args.Length)
     {
         outDir = args[++i];
     }
+    else if (args[i] == "--promo-out" && i + 1 < args.Length)
+    {
+        promoOut = args[++i];
+    }
 }
+
+string promoRoot = promoOut ?? Path.Combine(RepoRoot.Find(), "tools", "PromoHost", "site");
 
 string root = outDir ?? Path.Combine(RepoRoot.Find(), "assets");
 switch (command)
@@ -21,6 +29,11 @@ switch (command)
         Pondshot.Content.Art.UiAssets.Write(root);
         Pondshot.Content.Art.EffectsAssets.Write(root);
         Pondshot.Content.Audio.AudioGenerator.Generate(root);
+        if (outDir == null || promoOut != null)
+        {
+            PromoSite.Write(promoRoot);
+        }
+
         int status = Generator.Run(root, Console.Out);
 
         Pondshot.Content.Art.FontAtlasArt.Write(root, Console.Out);
@@ -28,6 +41,9 @@ switch (command)
         // Last: the atlases take every picture the painters above have just written.
         Pondshot.Content.Atlases.AtlasWriter.Write(root, Console.Out);
         return status;
+    case "promo":
+        PromoSite.Write(promoRoot);
+        return 0;
     case "font":
         Pondshot.Content.Art.FontAtlasArt.Write(root, Console.Out);
         return 0;
@@ -45,6 +61,6 @@ switch (command)
         LayoutCatalog.Build(Generator.Seed, Console.Out);
         return 0;
     default:
-        Console.Error.WriteLine("usage: Content generate [--out DIR] | --check [--assets DIR]");
+        Console.Error.WriteLine("usage: Content generate [--out DIR] [--promo-out DIR] | promo [--promo-out DIR] | --check [--assets DIR]");
         return 2;
 }

@@ -15,6 +15,8 @@ public sealed class ResourceStore
 
     private readonly Dictionary<string, ImageData?> images = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (int W, int H)?> sizes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ImageData> runtimeImages = new(StringComparer.Ordinal);
+    private int nextRuntimeImage;
     private AtlasIndex? atlases;
 
     public ResourceStore(string? root = null)
@@ -34,6 +36,17 @@ public sealed class ResourceStore
     /// <summary>The file behind a resource name (any known extension), or null.</summary>
     public string? FindPath(string name) => Find(name, AnyExtensions);
 
+    /// <summary>Text resources larger than this are not read: they are damage, not data.</summary>
+    public const long MaxTextBytes = 4L * 1024 * 1024;
+
+    /// <summary>The size in bytes of a text resource; null when there is none.</summary>
+    public long? TextSize(string name)
+    {
+        string? path = Find(name, TextExtensions);
+        return path == null ? null : new FileInfo(path).Length;
+    }
+
+    /// <summary>The text of a resource; null when missing, unreadable or over <see cref="MaxTextBytes"/>.</summary>
     public string? LoadText(string name)
     {
         string? path = Find(name, TextExtensions);
@@ -44,6 +57,13 @@ public sealed class ResourceStore
 
         try
         {
+            long size = new FileInfo(path).Length;
+            if (size > MaxTextBytes)
+            {
+                Log.Error("Resource " + name + " holds " + size + " bytes, more than the " + MaxTextBytes + " a text resource may; not read.");
+                return null;
+            }
+
             return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -72,9 +92,34 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>Folder-like prefix of the names given to pictures made at run time (downloads).</summary>
+    public const string RuntimePrefix = "runtime/";
+
+    /// <summary>
+    /// Keeps a picture made at run time (a download) under a new name of its own, so sprites can show it like any
+    /// resource. Each call gives a fresh name; <see cref="RemoveImage"/> lets it go.
+    /// </summary>
+    public string AddImage(ImageData image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        string name = RuntimePrefix + nextRuntimeImage++;
+        runtimeImages[name] = image;
+        return name;
+    }
+
+    public void RemoveImage(string name) => runtimeImages.Remove(name);
+
+    /// <summary>A picture added at run time, or null.</summary>
+    public ImageData? RuntimeImage(string name) => runtimeImages.TryGetValue(name, out ImageData? image) ? image : null;
+
     /// <summary>The decoded picture, cached; null (and one log line) when missing or broken.</summary>
     public ImageData? LoadImage(string name)
     {
+        if (runtimeImages.TryGetValue(name, out ImageData? runtime))
+        {
+            return runtime;
+        }
+
         if (images.TryGetValue(name, out ImageData? cached))
         {
             return cached;
@@ -104,6 +149,11 @@ public sealed class ResourceStore
     /// <summary>Width and height of a picture from its header only; null when missing.</summary>
     public (int Width, int Height)? ImageSize(string name)
     {
+        if (runtimeImages.TryGetValue(name, out ImageData? runtime))
+        {
+            return (runtime.Width, runtime.Height);
+        }
+
         if (images.TryGetValue(name, out ImageData? img) && img != null)
         {
             return (img.Width, img.Height);
@@ -169,7 +219,9 @@ public sealed class ResourceStore
         foreach (string ext in extensions)
         {
             string candidate = basePath + ext;
-            if (File.Exists(candidate))
+
+            // Only regular files: a pipe or a device under the assets folder would block or never end.
+            if (NativeFiles.KindOf(candidate) == FileKind.File)
             {
                 return candidate;
             }
