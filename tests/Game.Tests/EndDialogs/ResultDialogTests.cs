@@ -49,7 +49,7 @@ public class ResultDialogTests : IDisposable
         Assert.NotEqual(1f, tickParent.localScale.X);
 
         f.Host.StepSeconds(0.3f);
-        Assert.Equal(1, CPlayerPrefs.GetInt(CompleteGoals.KEY_WHEEL, 0));
+        Assert.Equal(1, CPlayerPrefs.GetInt(WheelDialog.KeyWheel, 0));
         Assert.True(f.Scenes.WaitForLoad(GameScenes.Map));
     }
 
@@ -65,7 +65,7 @@ public class ResultDialogTests : IDisposable
 
         f.Host.StepSeconds(2f);
         Assert.Null(g.sequence);
-        Assert.Equal(0, CPlayerPrefs.GetInt(CompleteGoals.KEY_WHEEL, 0));
+        Assert.Equal(0, CPlayerPrefs.GetInt(WheelDialog.KeyWheel, 0));
         Assert.Equal(GameScenes.Main, f.Scenes.ActiveScene);
     }
 
@@ -87,7 +87,7 @@ public class ResultDialogTests : IDisposable
         CompleteDialog d = Show(8, 8, win: true);
         f.Host.StepSeconds(2f);
         Assert.Equal(new[] { 6, 7, 8 }, Ticked(d.goals!));
-        Assert.Equal(0, CPlayerPrefs.GetInt(CompleteGoals.KEY_WHEEL, 0));
+        Assert.Equal(0, CPlayerPrefs.GetInt(WheelDialog.KeyWheel, 0));
         Assert.Equal(GameScenes.Main, f.Scenes.ActiveScene);
     }
 
