@@ -180,7 +180,10 @@ public static class HomeScene
         Toast toast = root.gameObject.AddComponent<Toast>();
         RectTransform background = UiKit.Element("Background", root.transform, Vector2.Zero, new Vector2(200f, 60f));
         background.gameObject.AddComponent<CanvasGroup>();
-        background.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.75f);
+        // A notice never takes a press meant for the button under it.
+        Image back = background.gameObject.AddComponent<Image>();
+        back.color = new Color(0f, 0f, 0f, 0.75f);
+        back.raycastTarget = false;
         Text message = UiKit.Label("Message", background.transform, Vector2.Zero, new Vector2(200f, 60f), string.Empty, 24, Color.white);
         toast.backgroundTransform = background;
         toast.messageTransform = message.rectTransform;

@@ -27,12 +27,12 @@ public static partial class HouseAdsLayout
         {
             RectTransform message = UiKit.Element("Message", strip.transform, Vector2.Zero, HouseBanner.Size);
             UiKit.Picture("Picture", message.transform, new Vector2(-132f, 0f), new Vector2(40f, 40f), picture);
-            Line("Text", message.transform, new Vector2(22f, 0f), new Vector2(250f, 46f), text, 15, UiSkin.Ink);
+            Line("Text", message.transform, new Vector2(16f, -1f), new Vector2(232f, 46f), text, 15, UiSkin.Ink);
             banner.messages.Add(message.gameObject);
             message.gameObject.SetActive(banner.messages.Count == 1);
         }
 
-        UiKit.Label("Ad", strip.transform, new Vector2(146f, 16f), new Vector2(24f, 14f), "AD", 10, UiSkin.Brown);
+        UiKit.Label("Ad", strip.transform, new Vector2(145f, 13f), new Vector2(24f, 14f), "AD", 10, UiSkin.Brown);
         banner.strip = strip.gameObject;
         strip.gameObject.SetActive(false);
         return canvas.gameObject;

@@ -29,7 +29,7 @@ public class ResultDialogTests : IDisposable
     private static int Marked(CompleteGoals g) => g.goGoals.Where(i => i.goCurrent!.activeSelf).Select(i => int.Parse(i.txtLevel!.text)).Single();
 
     [Fact]
-    public void Winning_the_frontier_level_10_fills_the_group_earns_a_spin_and_goes_to_the_map()
+    public void Winning_the_frontier_level_10_fills_the_group_earns_a_spin_opens_the_wheel_and_closing_it_goes_to_the_map()
     {
         CompleteDialog d = Show(10, 10, win: true);
         CompleteGoals g = d.goals!;
@@ -50,6 +50,12 @@ public class ResultDialogTests : IDisposable
 
         f.Host.StepSeconds(0.3f);
         Assert.Equal(1, CPlayerPrefs.GetInt(WheelDialog.KeyWheel, 0));
+        var wheel = Assert.IsType<WheelDialog>(f.Dialogs.current);
+        Assert.Equal("Spin (<color=yellow>1</color>)", wheel.txtSpin!.text);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(GameScenes.Main, f.Scenes.ActiveScene);
+
+        wheel.Close();
         Assert.True(f.Scenes.WaitForLoad(GameScenes.Map));
     }
 

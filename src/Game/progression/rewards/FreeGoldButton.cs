@@ -26,6 +26,7 @@ public class FreeGoldButton : Component
         if (CUtils.GetActionTime(TIME_KEY) == 0.0)
         {
             CUtils.SetActionTime(TIME_KEY);
+            CPlayerPrefs.Save();
         }
 
         readStamp = CUtils.GetActionTime(TIME_KEY);
