@@ -16,7 +16,7 @@ public static partial class HouseAdsLayout
         HouseInterstitial card = root.gameObject.AddComponent<HouseInterstitial>();
         Cover("Backdrop", root.transform, Backdrop);
 
-        card.cards.Add(Card(root.transform, "Lucky Wheel", "Finish the fifth level of a group and the wheel spins for free: coins, lives or a booster.", WheelPicture));
+        card.cards.Add(Card(root.transform, "Lucky Wheel", "Every five levels you win earn a free spin of the wheel: coins, lives or a booster.", WheelPicture));
         card.cards.Add(Card(root.transform, "Daily Reward", "Come back every day. Day 7 pays " + RewardDialogs.DaySevenText + ".", DaysPicture));
         card.cards.Add(Card(root.transform, "Bomb Ball", "Fire a bomb ball into a chain and it blasts the balls around it. Win them on the wheel and the daily reward.", BombPicture));
         card.cards.Add(Card(root.transform, "Multi-colour Ball", "A wild ball: it matches the colour on either side of it. Two of them wait on day 2 of the daily reward.", MultiPicture));
