@@ -53,18 +53,7 @@ public sealed class RewardScene : IDisposable
     }
 
     /// <summary>The toast showing and those waiting, in order.</summary>
-    public List<string> Toasts()
-    {
-        var seen = new List<string>();
-        Toast toast = Toast.instance!;
-        if (toast.isShowing)
-        {
-            seen.Add(toast.messageTransform!.GetComponent<Text>()!.text);
-        }
-
-        seen.AddRange(toast.queue.Select(t => t.msg));
-        return seen;
-    }
+    public List<string> Toasts() => ToastLook.Messages();
 
     public void Dispose() => Scenes.Dispose();
 

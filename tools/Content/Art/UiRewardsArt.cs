@@ -210,15 +210,7 @@ internal static class UiRewardsArt
         head.LineTo(ex + 10f * u, ey - 10f * u);
         head.Close();
         using SKPath tip = head.Detach();
-        using (SKPaint dark = UiPaint.Stroke(UiPaint.Deep, 4f * u))
-        {
-            c.DrawPath(tip, dark);
-        }
-
-        using (SKPaint light = UiPaint.Fill(UiPaint.Cream))
-        {
-            c.DrawPath(tip, light);
-        }
+        UiPaint.TwoToneShape(c, tip, 4f * u);
 
         UiPaint.Save(s, path);
     }
