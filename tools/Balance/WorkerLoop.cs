@@ -5,13 +5,15 @@ namespace Pondshot.Balance;
 
 /// <summary>
 /// A worker process of the balance run: reads "level seed strength" lines and answers each with the attempt's
-/// JSON line (or an "error" line), one world per attempt, until its input ends.
+/// JSON line (or an "error" line), one world per attempt, until its input ends. With an events folder, every
+/// attempt's analytics events go through the desktop backend into that folder's event file.
 /// </summary>
 public static class WorkerLoop
 {
-    public static int Run(TextReader input, TextWriter output, string assets)
+    public static int Run(TextReader input, TextWriter output, string assets, string? events = null)
     {
         Log.ConsoleEnabled = false;
+        using DesktopAnalytics? analytics = events == null ? null : new DesktopAnalytics(events, null, GameVersion.ANDROID);
         string? line;
         while ((line = input.ReadLine()) != null)
         {
@@ -27,7 +29,7 @@ public static class WorkerLoop
             string answer;
             try
             {
-                AttemptResult r = AttemptRunner.Run(level, seed, strength, assets);
+                AttemptResult r = AttemptRunner.Run(level, seed, strength, assets, analytics: analytics);
                 answer = r.ToJson();
             }
             catch (Exception e)

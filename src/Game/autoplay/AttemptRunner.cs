@@ -66,10 +66,16 @@ public static class AttemptRunner
     }
 
     /// <summary>Plays level <paramref name="level"/> once. Throws <see cref="AttemptException"/> when it cannot be played.</summary>
+    /// <param name="analytics">Where the attempt's analytics events go; only this run's memory when null.</param>
     public static AttemptResult Run(int level, int seed, AutoPlayerStrength strength, string? assetsRoot = null,
-        float maxSeconds = MaxGameSeconds)
+        float maxSeconds = MaxGameSeconds, IAnalyticsBackend? analytics = null)
     {
         World world = CreateWorld(seed, assetsRoot);
+        if (analytics != null)
+        {
+            world.SetService(analytics);
+        }
+
         AutoPlayHook hook = AutoPlay.Install(world, strength, seed);
         var host = new HeadlessHost(world);
         return Play(host, hook, level, seed, maxSeconds);

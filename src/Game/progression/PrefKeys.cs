@@ -38,4 +38,10 @@ public static class PrefKeys
 
     /// <summary>Free wheel spins earned and not yet spent.</summary>
     public const string KEY_WHEEL = "KeyWheel";
+
+    /// <summary>The last promotion document received.</summary>
+    public const string PROMOTES = "promotes";
+
+    /// <summary>Suffix of a promoted package's key: its install reward has been given.</summary>
+    public const string REWARDED_SUFFIX = "_rewarded";
 }

@@ -62,8 +62,8 @@ public static class HomeScene
     public const string ExtraButtonsName = "Extra Buttons";
     public static readonly Vector2 ExtraButtonsPosition = new(0f, -340f);
     public static readonly Vector2 ExtraButtonsSize = new(300f, 90f);
-    public static readonly Vector2 DailyRewardPosition = new(-105f, 0f);
-    public static readonly Vector2 FreeGoldPosition = new(105f, 0f);
+    public static readonly Vector2 DailyRewardPosition = new(-150f, 0f);
+    public static readonly Vector2 FreeGoldPosition = new(-58f, 0f);
 
     public static void Build()
     {
@@ -90,6 +90,8 @@ public static class HomeScene
         RectTransform extra = UiKit.Element(ExtraButtonsName, ui, ExtraButtonsPosition, ExtraButtonsSize);
         RewardDialogs.DailyRewardButton(extra.transform, DailyRewardPosition);
         RewardDialogs.FreeGoldButton(extra.transform, FreeGoldPosition);
+        PromotionLayout.MoreGamesButton(extra.transform);
+        PromotionLayout.MoreGamesPanel(ui, PromotionLayout.HomePanelPosition);
 
         DialogController dialogs = Popups(canvas);
         dialogs.baseDialogs[(int)DialogType.DailyReward] = RewardDialogs.DailyReward;

@@ -3,8 +3,9 @@ using Pondshot.Engine;
 namespace Pondshot;
 
 /// <summary>
-/// The services object that lives for the whole run: the job worker, the music and sound players with their
-/// clips, and the screen fader on a cover above everything else.
+/// The services object that lives for the whole run: the job worker, analytics, the cross-promotion list, the
+/// install promotions and their supplier, the music and sound players with their clips, and the screen fader on
+/// a cover above everything else.
 /// </summary>
 public static class ServicesObject
 {
@@ -29,6 +30,10 @@ public static class ServicesObject
         var root = new GameObject("Services");
         root.AddComponent<DonotDestroyOnLoad>();
         root.AddComponent<JobWorker>();
+        root.AddComponent<TallynManager>();
+        root.AddComponent<CrossAds>();
+        root.AddComponent<PromoteController>();
+        root.AddComponent<PromotionSupplier>();
 
         IAudioDevice device = AudioSource.Device;
         Music music = root.AddComponent<Music>();
