@@ -52,9 +52,13 @@ public static class SoakRunner
         {
             days = (level - first) / LevelsPerDay;
             AttemptResult result;
+            string? stack;
             try
             {
                 result = AttemptRunner.Play(host, hook, level, seed);
+
+                // The play-state stack is looked at as the level ends; the next level start resets it anyway.
+                stack = AtRest() ? null : string.Join(",", GameState.Entries);
                 ToQuietMap(host, ads, level);
             }
             catch (AttemptException e)
@@ -82,7 +86,7 @@ public static class SoakRunner
                 report.secondChances++;
             }
 
-            if (!AtRest())
+            if (stack != null)
             {
                 report.notAtRest.Add(level);
             }
@@ -92,7 +96,7 @@ public static class SoakRunner
             report.memoryAfterLevel.Add(memory);
             report.workingSetAfterLevel.Add(workingSet);
             onLevel(result.ToJson()[..^1] + ",\"memory\":" + memory + ",\"workingSet\":" + workingSet + ",\"atRest\":" +
-                    (AtRest() ? "true" : "false") + "}");
+                    (stack == null ? "true" : "false,\"stack\":\"" + stack + "\"") + "}");
         }
 
         report.wallSeconds = watch.Elapsed.TotalSeconds;
