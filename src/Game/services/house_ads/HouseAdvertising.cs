@@ -85,6 +85,10 @@ public sealed class HouseAdvertising : IAdvertising
             GameObject obj = templates.Banner.Instantiate();
             GameObject.DontDestroyOnLoad(obj);
             banner = obj.GetComponentInChildren<HouseBanner>(true);
+            if (banner != null)
+            {
+                banner.messageTime = Settings.BannerMessageTime;
+            }
         }
 
         banner?.Show();
