@@ -21,6 +21,7 @@ public sealed class DesktopOptions
         "  --headless         no window: run the game as fast as possible\n" +
         "  --uncapped         no vsync and no frame limit: one game step per drawn frame\n" +
         "  --frame-stats FILE at exit, write frame times and draw counts as JSON to FILE\n" +
+        "  --remove-ads       no banner and no interstitial adverts (rewarded videos stay)\n" +
         "  --help             show this text";
 
     /// <summary>Values of the settings given on the command line; they win over the settings file for this run.</summary>
@@ -44,6 +45,8 @@ public sealed class DesktopOptions
     /// <summary>Where to write the frame statistics at exit, or null.</summary>
     public string? FrameStats { get; private set; }
 
+    public bool RemoveAds { get; private set; }
+
     public int? Level { get; private set; }
 
     public bool Autoplay { get; private set; }
@@ -65,6 +68,9 @@ public sealed class DesktopOptions
                     break;
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--remove-ads":
+                    o.RemoveAds = true;
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
