@@ -30,9 +30,9 @@ public static class AtlasSpec
     public const int MaxPage = 4096;
 
     /// <summary>
-    /// The atlases: their page names, the folders they take their pictures from, pictures of other folders (by name
-    /// prefix) that are drawn with theirs, and pictures of their folders (by name prefix) that stay on their own.
-    /// A picture joins the first atlas that takes it.
+    /// The atlases: their page names, the folders they take their pictures from, pictures (by name prefix, of any
+    /// folder and any size up to <see cref="MaxSide"/>) that are drawn with theirs, and pictures of their folders (by
+    /// name prefix) that stay on their own. A picture joins the first atlas that takes it.
     /// </summary>
     public static readonly (string Name, string[] Folders, string[] Also, string[] Without)[] All =
     {
@@ -41,8 +41,10 @@ public static class AtlasSpec
         // backgrounds and track pictures are too large and stay on their own).
         ("world", new[] { "Balls", "Shooter", "Items", "NewLevels/images" }, Array.Empty<string>(), Array.Empty<string>()),
 
-        // The interface's images: panels, buttons, icons, markers, stars. The praise pictures, large and shown over
-        // the field one at a time, keep textures of their own (on the world page they would double its size).
-        ("interface", new[] { "Ui" }, Array.Empty<string>(), new[] { "Ui/praise_" }),
+        // The interface's images: panels, buttons, icons, markers, stars, and the wheel (larger than the rest, but
+        // the game scene's banner shows it between two texts: on a texture of its own it costs two draw calls a
+        // frame). The praise pictures, large and shown over the field one at a time, keep textures of their own (on
+        // the world page they would double its size).
+        ("interface", new[] { "Ui" }, new[] { "Ui/wheel" }, new[] { "Ui/praise_" }),
     };
 }

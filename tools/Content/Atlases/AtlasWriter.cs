@@ -26,7 +26,8 @@ public static class AtlasWriter
         var taken = new HashSet<string>(StringComparer.Ordinal);
         foreach ((string name, string[] folders, string[] also, string[] without) in AtlasSpec.All)
         {
-            List<AtlasPicture> pictures = Read(assetsRoot, folders.Concat(also.Select(FolderOf)).Distinct())
+            List<AtlasPicture> pictures = Read(assetsRoot, folders.Concat(also.Select(FolderOf)).Distinct(),
+                    n => also.Any(a => n.StartsWith(a, StringComparison.Ordinal)))
                 .Where(p => !taken.Contains(p.Name) && !without.Any(w => p.Name.StartsWith(w, StringComparison.Ordinal)) &&
                             (folders.Any(f => p.Name.StartsWith(f + "/", StringComparison.Ordinal)) ||
                              also.Any(a => p.Name.StartsWith(a, StringComparison.Ordinal))))
@@ -54,8 +55,11 @@ public static class AtlasWriter
 
     private static string FolderOf(string prefix) => prefix[..prefix.LastIndexOf('/')];
 
-    /// <summary>Every picture of the folders small enough to share a page, by resource name in ordinal order.</summary>
-    public static List<AtlasPicture> Read(string assetsRoot, IEnumerable<string> folders)
+    /// <summary>
+    /// Every picture of the folders small enough to share a page, and those <paramref name="anySize"/> names
+    /// whatever their size (up to <see cref="AtlasSpec.MaxSide"/>), by resource name in ordinal order.
+    /// </summary>
+    public static List<AtlasPicture> Read(string assetsRoot, IEnumerable<string> folders, Func<string, bool>? anySize = null)
     {
         var list = new List<AtlasPicture>();
         foreach (string f in folders)
@@ -70,15 +74,15 @@ public static class AtlasWriter
             {
                 using FileStream stream = File.OpenRead(file);
                 ImageInfo? info = ImageInfo.FromStream(stream);
-                if (info is not { } size || size.Width * size.Height > AtlasSpec.MaxArea || size.Width > AtlasSpec.MaxSide ||
-                    size.Height > AtlasSpec.MaxSide)
+                string relative = Path.GetRelativePath(assetsRoot, file).Replace(Path.DirectorySeparatorChar, '/');
+                bool large = info is { } s && s.Width * s.Height > AtlasSpec.MaxArea && anySize?.Invoke(relative[..^".png".Length]) != true;
+                if (info is not { } size || large || size.Width > AtlasSpec.MaxSide || size.Height > AtlasSpec.MaxSide)
                 {
                     continue;
                 }
 
                 stream.Position = 0;
                 ImageResult image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-                string relative = Path.GetRelativePath(assetsRoot, file).Replace(Path.DirectorySeparatorChar, '/');
                 list.Add(new AtlasPicture(relative[..^".png".Length], image.Width, image.Height, image.Data));
             }
         }
