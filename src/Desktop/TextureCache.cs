@@ -57,6 +57,19 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// Starts decoding the page (or file) of a picture that is about to be needed, such as before the window opens;
+    /// no window is needed for this, only for drawing it.
+    /// </summary>
+    public void Prefetch(string name)
+    {
+        string key = atlases.TryFind(name, out AtlasPlace place) ? place.atlas : name;
+        if (!entries.ContainsKey(key) && !IsRuntime(key))
+        {
+            entries[key] = Entry.Decoding(key, findFile(key));
+        }
+    }
+
+    /// <summary>
     /// A new scene holds these pictures: their pages and files start decoding now, off the frame thread, and the
     /// pictures of earlier scenes that it does not hold are freed (atlas pages stay: every scene draws from them).
     /// </summary>

@@ -42,8 +42,17 @@ public sealed class WindowHost
             return 1;
         }
 
-        // The baked font is read from disk while the window opens.
+        // The baked font is read from disk while the window opens, and so are the atlas pages the first scene draws
+        // from (the interface's always, the field's when the game starts in a level).
         var fontReading = FontSet.StartReading(Resources.Store);
+        var textures = new TextureCache(name => Resources.Store.FindPath(name), Resources.Store.Atlases,
+            name => Resources.Store.RuntimeImage(name));
+        textures.Prefetch(UiRenderer.WhitePatch);
+        if (options.Level != null)
+        {
+            textures.Prefetch(WorldRenderer.WhitePatch);
+        }
+
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -68,8 +77,6 @@ public sealed class WindowHost
         IAudioDevice audio = RaylibAudioDevice.Open(options.Mute);
         FontSet fonts = FontSet.Load(fontReading);
         fonts.InstallMeasure();
-        var textures = new TextureCache(name => Resources.Store.FindPath(name), Resources.Store.Atlases,
-            name => Resources.Store.RuntimeImage(name));
         world = GameSession.Create(options, audio);
         frame = new FrameRenderer(textures, fonts, stats);
         world.Scenes.SceneLoaded += _ => textures.BeginScene(ScenePictures.Of(world));
