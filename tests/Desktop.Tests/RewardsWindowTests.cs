@@ -129,8 +129,7 @@ public sealed class RewardsWindowTests : WindowScenario
         using GameProcess game = GameProcess.Start(screen.Display, "--mute", "--seed", "3", "--data-dir", data);
         string window = OpenMap(screen, game);
 
-        Click(screen, window, MapScene.FreeGoldPosition);
-        SeeVideo(screen, window, "early-playing");
+        PressUntilVideo(screen, window, MapScene.FreeGoldPosition, "early-playing");
         Click(screen, window, HouseAdsLayout.VideoClosePosition);
         See(screen, window, "early-question", HouseAdsLayout.LeavePosition + new Vector2(-80f, 0f), "button_red", "the question's close button");
         Assert.DoesNotContain("House video closed", game.Output);
@@ -191,6 +190,28 @@ public sealed class RewardsWindowTests : WindowScenario
 
         // A dialog may still be popping in; its buttons take presses where they end up.
         Thread.Sleep(Settle);
+    }
+
+    /// <summary>
+    /// Presses a button that plays a video until one plays: the first video is ready two seconds of game time after
+    /// the start, and the map can be on screen sooner (a press before then only shows a toast), so a press that
+    /// brings no video within a few seconds is repeated, a few times at most.
+    /// </summary>
+    private void PressUntilVideo(WatchedScreen screen, string window, Vector2 button, string capture)
+    {
+        Vector2 countdown = HouseAdsLayout.CountdownPosition + new Vector2(-24f, 0f);
+        string path = CapturePath(capture);
+        for (int press = 0; press < 6; press++)
+        {
+            Click(screen, window, button);
+            Picture seen = screen.WaitFor(window, path, p => Look(p, countdown, "round_blue", "") == null, TimeSpan.FromSeconds(5));
+            if (Look(seen, countdown, "round_blue", "") == null)
+            {
+                break;
+            }
+        }
+
+        SeeVideo(screen, window, capture);
     }
 
     // A house video on the screen: its countdown and its close button in the top corners.
