@@ -42,6 +42,10 @@ public sealed class WindowHost
             return 1;
         }
 
+        // The window library's messages go to the log from the first picture decoded on, warnings and worse only.
+        RaylibLog.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
         // The baked font is read from disk while the window opens, and so are the atlas pages the first scene draws
         // from (the interface's always, the field's when the game starts in a level).
         var fontReading = FontSet.StartReading(Resources.Store);
@@ -53,8 +57,6 @@ public sealed class WindowHost
             textures.Prefetch(WorldRenderer.WhitePatch);
         }
 
-        RaylibLog.Install();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
