@@ -192,20 +192,19 @@ public sealed class RewardsWindowTests : WindowScenario
         Thread.Sleep(Settle);
     }
 
+    // A house video on the screen: its countdown and its close button in the top corners.
     /// <summary>
-    /// Presses a button that plays a video until one plays: the first video is ready two seconds of game time after
-    /// the start, and the map can be on screen sooner (a press before then only shows a toast), so a press that
-    /// brings no video within a few seconds is repeated, a few times at most.
+    /// Presses a video offer until the video plays: on a loaded machine the map can be up before the first video
+    /// has loaded, and then the press only says so ("Ads is loading"). A few presses, each given some seconds.
     /// </summary>
-    private void PressUntilVideo(WatchedScreen screen, string window, Vector2 button, string capture)
+    private void PressUntilVideo(WatchedScreen screen, string window, Vector2 offer, string capture)
     {
-        Vector2 countdown = HouseAdsLayout.CountdownPosition + new Vector2(-24f, 0f);
         string path = CapturePath(capture);
         for (int press = 0; press < 6; press++)
         {
-            Click(screen, window, button);
-            Picture seen = screen.WaitFor(window, path, p => Look(p, countdown, "round_blue", "") == null, TimeSpan.FromSeconds(5));
-            if (Look(seen, countdown, "round_blue", "") == null)
+            Click(screen, window, offer);
+            Picture seen = screen.WaitFor(window, path, p => VideoShows(p) == null, TimeSpan.FromSeconds(8));
+            if (VideoShows(seen) == null)
             {
                 break;
             }
@@ -214,7 +213,10 @@ public sealed class RewardsWindowTests : WindowScenario
         SeeVideo(screen, window, capture);
     }
 
-    // A house video on the screen: its countdown and its close button in the top corners.
+    private string? VideoShows(Picture p) =>
+        Look(p, HouseAdsLayout.CountdownPosition + new Vector2(-24f, 0f), "round_blue", "the video's countdown")
+        ?? Look(p, HouseAdsLayout.VideoClosePosition + new Vector2(-22f, 0f), "round_red", "the video's close button");
+
     private void SeeVideo(WatchedScreen screen, string window, string capture)
     {
         See(screen, window, capture, HouseAdsLayout.CountdownPosition + new Vector2(-24f, 0f), "round_blue", "the video's countdown");
