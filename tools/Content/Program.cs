@@ -34,7 +34,13 @@ switch (command)
             PromoSite.Write(promoRoot);
         }
 
-        return Generator.Run(root, Console.Out);
+        int status = Generator.Run(root, Console.Out);
+
+        Pondshot.Content.Art.FontAtlasArt.Write(root, Console.Out);
+
+        // Last: the atlases take every picture the painters above have just written.
+        Pondshot.Content.Atlases.AtlasWriter.Write(root, Console.Out);
+        return status;
     case "levels":
         return Generator.RunLevels(root, Console.Out);
     case "calibrate":
@@ -47,6 +53,12 @@ switch (command)
         return CalibrateCommand.Run(args[1], args.Contains("--factors"), Console.Out);
     case "promo":
         PromoSite.Write(promoRoot);
+        return 0;
+    case "font":
+        Pondshot.Content.Art.FontAtlasArt.Write(root, Console.Out);
+        return 0;
+    case "atlases":
+        Pondshot.Content.Atlases.AtlasWriter.Write(root, Console.Out);
         return 0;
     case "--check":
     case "check":

@@ -231,7 +231,7 @@ public static class Effects
         return Normalise(s, 0.8f);
     }
 
-    private static void AddNote(float[] target, float[] note, float startSeconds, float gain)
+    internal static void AddNote(float[] target, float[] note, float startSeconds, float gain)
     {
         int offset = (int)(startSeconds * Rate);
         for (int i = 0; i < note.Length && offset + i < target.Length; i++)
@@ -240,7 +240,6 @@ public static class Effects
         }
     }
 
-    /// <summary>Scales so the peak is <paramref name="peak"/>, with a 5 ms fade at the end to avoid a click.</summary>
     /// <summary>
     /// The warning that a chain nears its hole, made to loop: a low double beat like a heart over a dark hum
     /// that swells with each beat. Whole periods only and silent at both ends, so the loop has no seam.
@@ -283,7 +282,8 @@ public static class Effects
         return MathF.Sin(TwoPi * f * t) * MathF.Exp(-t * 16f) * Voices.Attack(t, 0.004f);
     }
 
-    private static float[] Normalise(float[] s, float peak)
+    /// <summary>Scales so the peak is <paramref name="peak"/>, with a 5 ms fade at the end to avoid a click.</summary>
+    internal static float[] Normalise(float[] s, float peak)
     {
         float max = 1e-6f;
         foreach (float v in s)
