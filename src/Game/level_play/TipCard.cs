@@ -31,6 +31,9 @@ public class TipCard : Component
     /// <summary>What the tip is about, in the world; null: the card keeps its own place.</summary>
     public Vector3? target;
 
+    /// <summary>A place in the field the card keeps off without marking it (the hole in danger, for the lose bar's tip).</summary>
+    public Vector3? avoid;
+
     /// <summary>Seconds on screen before the card goes out of sight by itself; 0: until its guide is done.</summary>
     public float maxSeconds;
 
@@ -104,8 +107,9 @@ public class TipCard : Component
             return;
         }
 
-        bool targetLow = target is Vector3 t && t.Y < 0.4f;
-        card.anchoredPosition = target == null || targetLow ? TopSlot : BottomSlot;
+        Vector3? away = target ?? avoid;
+        bool low = away is Vector3 t && t.Y < 0.4f;
+        card.anchoredPosition = away == null || low ? TopSlot : BottomSlot;
         if (marker != null && target is Vector3 at)
         {
             marker.transform.position = new Vector3(at.X, at.Y, marker.transform.position.Z);

@@ -102,6 +102,11 @@ public class TipCoach : Component
         if ((match.numBallFallHoles > falls || near) && !loseBarShown && !Guide.IsDone(Guide.Type.LoseBar))
         {
             loseBarShown = true;
+            foreach (TipCard card in CardsOf(Guide.Type.LoseBar))
+            {
+                card.avoid = DangerousHole(match);
+            }
+
             Show(guides!, Guide.Type.LoseBar, null);
         }
 
@@ -152,6 +157,27 @@ public class TipCoach : Component
     }
 
     private IEnumerable<TipCard> CardsOf(Guide.Type type) => cards.TryGetValue(type, out List<TipCard>? list) ? list : Enumerable.Empty<TipCard>();
+
+    /// <summary>The hole a chain is nearest to, or the one a ball fell into last when none is near.</summary>
+    private static Vector3? DangerousHole(MainController match)
+    {
+        HoleDanger? danger = HoleDanger.instance;
+        if (!Live.Is(danger) || danger!.Paths == 0)
+        {
+            return HoleOf(match, 0);
+        }
+
+        int worst = 0;
+        for (int p = 1; p < danger.Paths; p++)
+        {
+            if (danger.DangerOf(p) > danger.DangerOf(worst))
+            {
+                worst = p;
+            }
+        }
+
+        return danger.HoleOf(worst) ?? HoleOf(match, worst);
+    }
 
     private static Vector3? HoleOf(MainController match, int path)
     {

@@ -116,6 +116,13 @@ public sealed class TipTests : IDisposable
         MainController.instance!.IncreaseFallingHole();
         Assert.True(host.StepUntil(() => OnScreen() == Guide.Type.LoseBar, 60));
 
+        // The card keeps to the half of the screen away from the hole, where the danger is.
+        TipCard tip = Card(Guide.Type.LoseBar);
+        Vector3 hole = MainController.instance!.sphereControllers[0].waypoints[^1];
+        Assert.NotNull(tip.avoid);
+        Assert.Equal(hole.X, tip.avoid!.Value.X, 2);
+        Assert.Equal(hole.Y < 0.4f, tip.card!.anchoredPosition.Y > 0f);
+
         DialogController.instance!.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
         host.StepFrames(2);
         Assert.Null(OnScreen());
