@@ -16,6 +16,9 @@ public partial class MainController : BaseController
 
     public GameObject? sphereControllersObject;
     public SpawnAndMoveObjects? spawnAndMove;
+
+    /// <summary>The runner of the coin item's coins (the scene layout sets it; without it the coins use the bonus runner).</summary>
+    public SpawnAndMoveObjects? spawnCoins;
     public StarProgress? starProgress;
     public LevelTime? levelTime;
     public Component? scoreNumber;
@@ -38,7 +41,7 @@ public partial class MainController : BaseController
     public float lastItemTime;
     public int level;
     public int score;
-    public Component?[] boosterItems = Array.Empty<Component?>();
+    public FooterBooster?[] boosterItems = Array.Empty<FooterBooster?>();
     public int boosterSelected = -1;
 
     /// <summary>Seconds after the start at which the music begins.</summary>

@@ -36,9 +36,12 @@ public static partial class MainHud
         match.levelTime = Countdown(ui);
         match.compliment = Praise();
         match.tmBonus = BonusText;
+        Coins(ui);
+        BoosterBar(ui, match);
 
         DialogController dialogs = HomeScene.Popups(canvas);
         EndDialogs.AddTo(dialogs.baseDialogs);
+        ShopLayout.AddTo(dialogs.baseDialogs);
 
         if (Application.isDevelopmentBuild)
         {
@@ -91,7 +94,7 @@ public static partial class MainHud
         Text text = UiSkin.Caption("Score", ui, ScorePosition + new Vector2(0f, 1f), new Vector2(112f, 44f), "0", 28, UiSkin.Gold);
         ScoreNumber score = text.gameObject.AddComponent<ScoreNumber>();
         score.txtNumber = text;
-        text.gameObject.AddComponent<ScoreTargetFollower>();
+        text.gameObject.AddComponent<MoveTargetFollower>();
         return score;
     }
 

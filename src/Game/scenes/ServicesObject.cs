@@ -3,7 +3,7 @@ using Pondshot.Engine;
 namespace Pondshot;
 
 /// <summary>
-/// The services object that lives for the whole run: the job worker, the music and sound players with their
+/// The services object that lives for the whole run: the job worker, the store connection, the music and sound players with their
 /// clips, and the screen fader on a cover above everything else.
 /// </summary>
 public static class ServicesObject
@@ -29,6 +29,7 @@ public static class ServicesObject
         var root = new GameObject("Services");
         root.AddComponent<DonotDestroyOnLoad>();
         root.AddComponent<JobWorker>();
+        root.AddComponent<StoreConnection>();
 
         IAudioDevice device = AudioSource.Device;
         Music music = root.AddComponent<Music>();

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Pondshot.Engine;
+
+namespace Pondshot;
+
+/// <summary>
+/// One bomb of the rain of bombs. It falls onto the point it was aimed at; there it acts as a bomb ball that
+/// touched the chain ball nearest that point (the balls around it burst), or, with no ball near any more, it
+/// only flashes.
+/// </summary>
+public class FallingBomb : Component
+{
+    /// <summary>How far from its landing point the bomb still finds a ball to blast (a ball's diameter).</summary>
+    public const float REACH = 2f * Sphere.RADIUS;
+
+    private Vector3 target;
+
+    public bool hasLanded { get; private set; }
+
+    /// <summary>Falls onto <paramref name="point"/> in <paramref name="time"/> seconds, nose first.</summary>
+    public void Fall(Vector3 point, float time)
+    {
+        target = point;
+        Vector3 way = point - transform.position;
+        transform.rotation = Mathf.Atan2Deg(way.Y, way.X) + 90f;
+        transform.DOMove(point, time).SetEase(Ease.InQuad).OnComplete(Land);
+    }
+
+    /// <summary>The bomb reached its point.</summary>
+    public void Land()
+    {
+        if (hasLanded)
+        {
+            return;
+        }
+
+        hasLanded = true;
+        MonoUtils? registry = MonoUtils.instance;
+        Sphere? ball = NearestBall(target);
+        Vector3 at = ball != null ? ball.transform.position : new Vector3(target.X, target.Y, 0f);
+        if (Live.Is(registry) && registry!.bombExplosion != null)
+        {
+            registry.bombExplosion.Instantiate(at + Sphere.EFFECT_OFFSET);
+        }
+
+        ball?.controller?.OnBombTouchSphere(ball);
+        if (Live.Is(Sound.instance))
+        {
+            Sound.instance!.Play(Sound.Others.Explosion, 0.5f);
+        }
+
+        GameObject.Destroy(gameObject);
+    }
+
+    /// <summary>The rolling chain ball (not a pusher) nearest <paramref name="point"/> within reach, or null.</summary>
+    public static Sphere? NearestBall(Vector3 point)
+    {
+        MainController? match = MainController.instance;
+        if (!Live.Is(match))
+        {
+            return null;
+        }
+
+        Sphere? best = null;
+        float bestDistance = REACH * REACH;
+        var flat = new Vector2(point.X, point.Y);
+        foreach (SphereController c in match!.sphereControllers)
+        {
+            if (!Live.Is(c))
+            {
+                continue;
+            }
+
+            foreach (Sphere s in c.spheres)
+            {
+                if (!Sphere.IsLive(s) || s.status != Sphere.Status.Moving || s.type == Sphere.Type.Pusher || s.type == Sphere.Type.Trace)
+                {
+                    continue;
+                }
+
+                Vector3 p = s.transform.position;
+                float d = Vector2.DistanceSquared(flat, new Vector2(p.X, p.Y));
+                if (d < bestDistance)
+                {
+                    best = s;
+                    bestDistance = d;
+                }
+            }
+        }
+
+        return best;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Pondshot.Engine;
+
+namespace Pondshot;
+
+public static partial class MainHud
+{
+    /// <summary>The booster bar along the bottom: its centre and height (design pixels, from the middle of the screen).</summary>
+    public static readonly Vector2 BoosterBarPosition = new(0f, -440f);
+
+    public const float BoosterBarHeight = 80f;
+
+    /// <summary>Distance between two booster buttons, and a button's size.</summary>
+    public const float BoosterStep = 88f;
+
+    public const float BoosterSize = 62f;
+
+    /// <summary>The highest point of the bar's pictures: the bar's top edge (a raised highlight stays inside it).</summary>
+    public static float BoosterBarTop => BoosterBarPosition.Y + BoosterBarHeight / 2f;
+
+    public static readonly Vector2 CoinsPosition = new(40f, 396f);
+
+    /// <summary>The five booster buttons on their strip, with keys 1 to 5.</summary>
+    private static void BoosterBar(Transform ui, MainController match)
+    {
+        Image strip = UiSkin.Picture("Booster Bar", ui, BoosterBarPosition, new Vector2(580f, BoosterBarHeight + 4f), "panel_dark", sliced: true);
+        strip.color = new Color(1f, 1f, 1f, 0.9f);
+        strip.raycastTarget = true;
+        var buttons = new FooterBooster?[MainController.NUM_BOOSTERS];
+        for (int id = 0; id < buttons.Length; id++)
+        {
+            Vector2 at = BoosterBarPosition + new Vector2((id - 2) * BoosterStep, -2f);
+            buttons[id] = BoosterButton(ui, id, at);
+        }
+
+        match.boosterItems = buttons;
+        strip.gameObject.AddComponent<BoosterKeys>().boosters = buttons;
+    }
+
+    /// <summary>
+    /// One booster button: the glow that rises when pressed (behind), the socket with the booster's icon, and at
+    /// its lower right either the count or, with none left, a "+".
+    /// </summary>
+    private static FooterBooster BoosterButton(Transform ui, int id, Vector2 at)
+    {
+        RectTransform root = UiKit.Element("Booster " + id, ui, at, new Vector2(BoosterSize, BoosterSize));
+        FooterBooster booster = root.gameObject.AddComponent<FooterBooster>();
+        booster.boosterID = id;
+        booster.imgSelect = UiSkin.Picture("Select", root.transform, Vector2.Zero, new Vector2(BoosterSize + 22f, BoosterSize + 22f), "booster_glow");
+
+        Image socket = UiSkin.Picture("Socket", root.transform, Vector2.Zero, new Vector2(BoosterSize, BoosterSize), "booster_slot");
+        socket.raycastTarget = true;
+        Button button = root.gameObject.AddComponent<Button>();
+        button.targetGraphic = socket;
+        button.colors = UiSkin.ButtonColors;
+        button.onClick.AddListener(booster.OnClick);
+        UiSkin.Picture("Icon", root.transform, new Vector2(0f, 1f), new Vector2(BoosterSize * 0.74f, BoosterSize * 0.74f), "booster_" + id);
+
+        Vector2 corner = new(BoosterSize * 0.36f, -BoosterSize * 0.3f);
+        Image badge = UiSkin.Picture("Count Badge", root.transform, corner, new Vector2(28f, 28f), "badge");
+        Text count = UiKit.Label("Count", badge.transform, new Vector2(0f, 1f), new Vector2(28f, 24f), "0", 15, Color.white);
+        booster.boosterNumber = count.gameObject.AddComponent<BoosterNumber>();
+        booster.boosterNumber.boosterID = id;
+        booster.goCount = badge.gameObject;
+        booster.goAdd = UiSkin.Picture("Add Badge", root.transform, corner, new Vector2(28f, 28f), "badge_plus").gameObject;
+        return booster;
+    }
+
+    /// <summary>The coin balance in play: the coin item's coins fly to it and it counts them up.</summary>
+    private static void Coins(Transform ui)
+    {
+        UiSkin.Picture("Coins Plate", ui, CoinsPosition, new Vector2(120f, 44f), "plate", sliced: true);
+        Image coin = UiSkin.Picture("Coin", ui, CoinsPosition + new Vector2(-38f, 0f), new Vector2(34f, 34f), "coin");
+        coin.gameObject.AddComponent<MoveTargetFollower>().isCoins = true;
+        Text count = UiSkin.Caption("Coins", ui, CoinsPosition + new Vector2(14f, 1f), new Vector2(80f, 40f), "0", 24, UiSkin.Gold);
+        CurrencyBallance balance = count.gameObject.AddComponent<CurrencyBallance>();
+        balance.countTime = 0.8f;
+        balance.bounce = count.transform.parent;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Pondshot.Engine;
+
+namespace Pondshot.Tests.Boosters;
+
+/// <summary>The booster bar in the real game scene, pressed with the pointer and the keys.</summary>
+public sealed class BoosterBarTests : IDisposable
+{
+    private readonly PlayScene f = new();
+
+    public void Dispose() => f.Dispose();
+
+    private int Stock(int id) => Utils.GetBoosterNumber(id);
+
+    /// <summary>A press in the field straight above the frog, as a player fires.</summary>
+    private void Fire()
+    {
+        Vector3 frog = f.Shooter.turner.position;
+        Vector3 screen = Camera.main!.WorldToScreenPoint(frog + new Vector3(0f, 2.5f, 0f));
+        InputState.Of(f.World).Click(screen.X, screen.Y);
+        f.Frames(1);
+    }
+
+    [Fact]
+    public void The_bomb_booster_turns_the_current_ball_into_a_bomb_and_costs_one()
+    {
+        f.WaitReady();
+        f.Click(f.Booster(MainController.BOOSTER_BOMB));
+
+        Assert.Equal(Sphere.Type.Bomb, f.Current!.type);
+        Assert.Equal(1, Stock(MainController.BOOSTER_BOMB));
+        Assert.Equal(MainController.BOOSTER_BOMB, f.Match.boosterSelected);
+        Assert.True(f.Booster(MainController.BOOSTER_BOMB).imgSelect!.enabled);
+
+        // The highlight rises and grows over 0.2 s, and goes a second after the press.
+        f.Seconds(0.25f);
+        Transform glow = f.Booster(MainController.BOOSTER_BOMB).imgSelect!.transform;
+        Assert.Equal(FooterBooster.SELECT_HEIGHT, glow.localPosition.Y, 3);
+        Assert.Equal(FooterBooster.SELECT_SCALE, glow.localScale.X, 3);
+        f.Seconds(0.8f);
+        Assert.Equal(-1, f.Match.boosterSelected);
+        Assert.False(f.Booster(MainController.BOOSTER_BOMB).imgSelect!.enabled);
+    }
+
+    [Theory]
+    [InlineData(MainController.BOOSTER_BOMB)]
+    [InlineData(MainController.BOOSTER_MULTI_COLOR)]
+    [InlineData(MainController.BOOSTER_COLOR)]
+    [InlineData(MainController.BOOSTER_BACKWARD)]
+    public void A_booster_whose_effect_is_already_there_lights_up_for_a_second_and_keeps_the_stock(int id)
+    {
+        f.WaitReady();
+        f.Click(f.Booster(id));
+        Assert.Equal(1, Stock(id));
+
+        // A second press within the second does nothing at all; after it, the ball is still converted (or the
+        // backward move, 1.3 s long, still runs), so the booster only lights up.
+        f.Click(f.Booster(id));
+        Assert.Equal(1, Stock(id));
+        f.Seconds(1.05f);
+        Assert.Equal(-1, f.Match.boosterSelected);
+        f.Click(f.Booster(id));
+
+        Assert.Equal(1, Stock(id));
+        Assert.Equal(id, f.Match.boosterSelected);
+        Assert.True(f.Booster(id).imgSelect!.enabled);
+        f.Seconds(1.05f);
+        Assert.False(f.Booster(id).imgSelect!.enabled);
+    }
+
+    [Fact]
+    public void An_empty_booster_shows_a_plus_and_opens_the_shop_over_the_held_match_clearing_only_the_old_highlight()
+    {
+        Utils.SetBoosterNumber(MainController.BOOSTER_BOMB, 1);
+        f.WaitReady();
+        f.Click(f.Booster(MainController.BOOSTER_BOMB));
+        Assert.True(f.Booster(MainController.BOOSTER_BOMB).ShowsAdd);
+        Assert.False(f.Booster(MainController.BOOSTER_BOMB).goCount!.activeSelf);
+        f.Seconds(1.05f);
+
+        f.Click(f.Booster(MainController.BOOSTER_COLOR));
+        Assert.True(f.Booster(MainController.BOOSTER_COLOR).isSelected);
+        f.Click(f.Booster(MainController.BOOSTER_BOMB));
+
+        Assert.NotNull(f.Shop);
+        Assert.Equal(0, f.Shop!.GetComponent<TabBehaviour>()!.currentTab);
+        Assert.Equal(0, Stock(MainController.BOOSTER_BOMB));
+        Assert.False(f.Booster(MainController.BOOSTER_COLOR).isSelected);
+        Assert.False(f.Booster(MainController.BOOSTER_BOMB).isSelected);
+        Assert.Equal(MainController.BOOSTER_COLOR, f.Match.boosterSelected);
+        f.Frames(2);
+        Assert.Equal(MainController.Status.Pausing, f.Match.status);
+    }
+
+    [Fact]
+    public void A_press_while_the_frog_s_mouth_is_empty_only_clears_the_old_highlight()
+    {
+        f.WaitReady();
+        f.Click(f.Booster(MainController.BOOSTER_COLOR));
+        Fire();
+        Assert.False(f.Shooter.slots[0].HasBall);
+
+        f.Click(f.Booster(MainController.BOOSTER_MULTI_COLOR));
+
+        Assert.Equal(2, Stock(MainController.BOOSTER_MULTI_COLOR));
+        Assert.False(f.Booster(MainController.BOOSTER_MULTI_COLOR).isSelected);
+        Assert.False(f.Booster(MainController.BOOSTER_COLOR).isSelected);
+        Assert.Null(f.Dialogs.current);
+    }
+
+    [Fact]
+    public void Keys_one_to_five_press_the_boosters_only_while_playing_without_a_dialog()
+    {
+        f.WaitReady();
+        f.Key(KeyCode.Alpha2);
+        Assert.Equal(Sphere.Type.Bomb, f.Current!.type);
+        Assert.Equal(1, Stock(MainController.BOOSTER_BOMB));
+
+        f.Dialogs.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+        f.Settle();
+        f.Key(KeyCode.Alpha5);
+        Assert.Equal(2, Stock(MainController.BOOSTER_BACKWARD));
+        Assert.False(GameState.IsBackwarding());
+    }
+
+    [Fact]
+    public void The_count_badges_follow_the_stock()
+    {
+        f.Frames(1);
+        Text count = f.Booster(MainController.BOOSTER_RAIN_BOMB).boosterNumber!.GetComponent<Text>()!;
+        Assert.Equal("2", count.text);
+        Utils.ChangeBoosterNumber(MainController.BOOSTER_RAIN_BOMB, 5);
+        Assert.Equal("7", count.text);
+        Assert.False(f.Booster(MainController.BOOSTER_RAIN_BOMB).ShowsAdd);
+        Utils.ChangeBoosterNumber(MainController.BOOSTER_RAIN_BOMB, -7);
+        Assert.True(f.Booster(MainController.BOOSTER_RAIN_BOMB).ShowsAdd);
+    }
+}
