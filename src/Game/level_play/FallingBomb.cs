@@ -13,14 +13,19 @@ public class FallingBomb : Component
     /// <summary>How far from its landing point the bomb still finds a ball to blast (a ball's diameter).</summary>
     public const float REACH = 2f * Sphere.RADIUS;
 
-    private Vector3 target;
+    /// <summary>Where the bomb was aimed.</summary>
+    public Vector3 target { get; private set; }
 
     public bool hasLanded { get; private set; }
+
+    /// <summary>Game time at which the bomb was dropped.</summary>
+    public float dropTime { get; private set; }
 
     /// <summary>Falls onto <paramref name="point"/> in <paramref name="time"/> seconds, nose first.</summary>
     public void Fall(Vector3 point, float time)
     {
         target = point;
+        dropTime = Time.time;
         Vector3 way = point - transform.position;
         transform.rotation = Mathf.Atan2Deg(way.Y, way.X) + 90f;
         transform.DOMove(point, time).SetEase(Ease.InQuad).OnComplete(Land);
@@ -52,7 +57,7 @@ public class FallingBomb : Component
         GameObject.Destroy(gameObject);
     }
 
-    /// <summary>The rolling chain ball (not a pusher) nearest <paramref name="point"/> within reach, or null.</summary>
+    /// <summary>The rolling chain ball (not a pusher, nor one a blast has already marked) nearest <paramref name="point"/> within reach, or null.</summary>
     public static Sphere? NearestBall(Vector3 point)
     {
         MainController? match = MainController.instance;
@@ -73,7 +78,8 @@ public class FallingBomb : Component
 
             foreach (Sphere s in c.spheres)
             {
-                if (!Sphere.IsLive(s) || s.status != Sphere.Status.Moving || s.type == Sphere.Type.Pusher || s.type == Sphere.Type.Trace)
+                if (!Sphere.IsLive(s) || s.status != Sphere.Status.Moving || s.type == Sphere.Type.Pusher || s.type == Sphere.Type.Trace ||
+                    s.type == Sphere.Type.WillExplode)
                 {
                     continue;
                 }

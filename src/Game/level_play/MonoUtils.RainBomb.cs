@@ -25,16 +25,21 @@ public partial class MonoUtils
 
     /// <summary>
     /// The rain of bombs: up to six bombs, at least 0.6 s apart, each falling onto a chain ball while the field is
-    /// at rest; the shooter holds fire until the rain is over.
+    /// at rest and the bomb before it has landed; the shooter holds fire until the rain is over. The first bomb
+    /// of a run waits until 0.6 s of game time have passed since the start.
     /// </summary>
     public IEnumerator RainBomb()
     {
         numDroppingBomb += 1;
         float lastDrop = 0f;
         int drops = 0;
+        FallingBomb? falling = null;
         while (GetTotalBalls() > 0 && !IsMatchOver())
         {
-            if (!GameState.IsNormal() || Time.time - lastDrop < RAIN_GAP || IsMatchHeld())
+            // A bomb still on its way counts as a busy field: the next one waits for its blast, so that it does
+            // not fall into the gap the first one is about to make.
+            bool inFlight = falling != null && falling.IsAlive && !falling.hasLanded;
+            if (!GameState.IsNormal() || Time.time - lastDrop < RAIN_GAP || IsMatchHeld() || inFlight)
             {
                 yield return new WaitForSeconds(RAIN_WAIT);
                 continue;
@@ -46,7 +51,7 @@ public partial class MonoUtils
                 break;
             }
 
-            DropBomb(target.Value);
+            falling = DropBomb(target.Value);
             lastDrop = Time.time;
             drops += 1;
             if (drops == RAIN_BOMBS)
@@ -134,18 +139,21 @@ public partial class MonoUtils
         return positions;
     }
 
-    private void DropBomb(Vector3 target)
+    private FallingBomb? DropBomb(Vector3 target)
     {
+        FallingBomb? bomb = null;
         if (rainBomb != null)
         {
-            GameObject bomb = rainBomb.Instantiate(target + RAIN_FROM);
-            bomb.GetComponent<FallingBomb>()?.Fall(target, RAIN_FALL_TIME);
+            bomb = rainBomb.Instantiate(target + RAIN_FROM).GetComponent<FallingBomb>();
+            bomb?.Fall(target, RAIN_FALL_TIME);
         }
 
         if (Live.Is(Sound.instance))
         {
             Sound.instance!.Play(Sound.Others.FireBall, 0.5f);
         }
+
+        return bomb;
     }
 
     private static int CountOf(SphereController c) => Live.Is(c) ? c.spheres.Count : 0;

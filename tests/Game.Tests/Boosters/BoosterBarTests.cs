@@ -135,4 +135,42 @@ public sealed class BoosterBarTests : IDisposable
         Utils.ChangeBoosterNumber(MainController.BOOSTER_RAIN_BOMB, -7);
         Assert.True(f.Booster(MainController.BOOSTER_RAIN_BOMB).ShowsAdd);
     }
+
+    [Fact]
+    public void The_rain_of_bombs_booster_holds_the_shooter_until_the_rain_is_over()
+    {
+        f.WaitReady();
+        f.Until(() => f.Registry.GetTotalBalls() > 8, 1200);
+        f.Click(f.Booster(MainController.BOOSTER_RAIN_BOMB));
+        Assert.Equal(1, Stock(MainController.BOOSTER_RAIN_BOMB));
+        Assert.Equal(1, f.Registry.numDroppingBomb);
+
+        Sphere held = f.Current!;
+        Fire();
+        Assert.Same(held, f.Current);
+        Assert.Equal(Sphere.Status.Preparing, held.status);
+
+        Assert.True(f.Until(() => f.Registry.numDroppingBomb == 0, 60 * 20));
+        f.WaitReady();
+        Fire();
+        Assert.NotEqual(Sphere.Status.Preparing, held.status);
+    }
+
+    [Fact]
+    public void The_backward_move_plays_its_sound_and_a_second_one_stacks_with_its_own_end()
+    {
+        f.WaitReady();
+        int before = f.Audio.OneShots.Count(e => e.Clip.EndsWith("MoveBack", StringComparison.Ordinal));
+        f.Match.BackwardByTime(1f);
+        f.Seconds(0.5f);
+        f.Match.BackwardByTime(1f);
+
+        Assert.Equal(2, GameState.Entries.Count(s => s == GameState.State.Backwarding));
+        Assert.Equal(f.Now + 1f, SphereController.endBackwardingTime, 2);
+        Assert.Equal(before + 2, f.Audio.OneShots.Count(e => e.Clip.EndsWith("MoveBack", StringComparison.Ordinal)));
+        f.Seconds(0.6f);
+        Assert.Equal(1, GameState.Entries.Count(s => s == GameState.State.Backwarding));
+        f.Seconds(0.5f);
+        Assert.False(GameState.IsBackwarding());
+    }
 }
