@@ -16,13 +16,13 @@ public sealed class PlayScene : IDisposable
     private readonly IPurchasing previousStore = Purchasing.Service;
     private readonly IAdvertising previousAds = Advertising.Service;
 
-    public PlayScene(int level = 3, int seed = 5, IPurchasing? store = null, IAdvertising? ads = null, int width = 540, int height = 960,
+    public PlayScene(int level = 3, int seed = 5, Func<string, IPurchasing>? store = null, IAdvertising? ads = null, int width = 540, int height = 960,
         Action? beforeLoad = null)
     {
         World.SetService(new ResourceStore(RepositoryAssets.Root));
         World.SetService<IAudioDevice>(Audio);
         ScreenState.Of(World).SetSize(width, height);
-        Purchasing.Service = store ?? new OfflinePurchasing();
+        Purchasing.Service = store?.Invoke(save.Folder) ?? new OfflinePurchasing();
         Advertising.Service = ads ?? new OfflineAdvertising();
         AttemptRunner.FreshProcessState();
         Engine.Random.InitState(seed);
@@ -58,6 +58,14 @@ public sealed class PlayScene : IDisposable
     public Sphere? Current => Shooter.slots[0].sphere;
 
     public float Now => World.Clock.Time;
+
+    /// <summary>Opens the shop as an empty booster does, and lets it finish opening.</summary>
+    public ShopDialog OpenShop()
+    {
+        ShopDialog.Open();
+        Settle();
+        return Shop ?? throw new InvalidOperationException("no shop opened");
+    }
 
     /// <summary>Plays until the frog has landed and holds a ball in its mouth, the field at rest.</summary>
     public void WaitReady(int maxFrames = 1200)
