@@ -274,13 +274,24 @@ public class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void The_map_hides_the_banner_and_shows_no_shop_or_wheel_without_their_dialogs()
+    public void The_map_shows_no_wheel_without_its_dialog()
     {
         LevelMapUI map = Open();
-        map.OnClickShop();
         map.OnClickWheel();
         Assert.False(f.Dialogs.IsDialogShowing());
-        Assert.Null(f.World.Find("Shop"));
         Assert.Null(f.World.Find("Wheel"));
+    }
+
+    [Fact]
+    public void The_map_s_shop_button_opens_the_shop_on_its_booster_tab()
+    {
+        Open();
+        f.Click(f.World.Find("Shop")!.GetComponent<Button>()!);
+        f.SettleDialogs();
+
+        ShopDialog shop = Assert.IsType<ShopDialog>(f.Dialogs.current);
+        Assert.Equal(0, shop.GetComponent<TabBehaviour>()!.currentTab);
+        Assert.True(shop.GetComponent<TabBehaviour>()!.tabContents[0].activeSelf);
+        Assert.False(shop.GetComponent<TabBehaviour>()!.tabContents[1].activeSelf);
     }
 }
