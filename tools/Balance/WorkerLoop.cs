@@ -4,7 +4,7 @@ using Pondshot.Engine;
 namespace Pondshot.Balance;
 
 /// <summary>
-/// A worker process of the balance run: reads "level seed strength" lines and answers each with the attempt's
+/// A worker process of the balance run: reads "level seed strength [boosters]" lines and answers each with the attempt's
 /// JSON line (or an "error" line), one world per attempt, until its input ends.
 /// </summary>
 public static class WorkerLoop
@@ -24,15 +24,16 @@ public static class WorkerLoop
             int level = int.Parse(parts[0], CultureInfo.InvariantCulture);
             int seed = int.Parse(parts[1], CultureInfo.InvariantCulture);
             AutoPlayerStrength strength = parts[2] == "casual" ? AutoPlayerStrength.Casual : AutoPlayerStrength.Good;
+            int boosters = parts.Length > 3 ? int.Parse(parts[3], CultureInfo.InvariantCulture) : 0;
             string answer;
             try
             {
-                AttemptResult r = AttemptRunner.Run(level, seed, strength, assets);
+                AttemptResult r = AttemptRunner.Run(level, seed, strength, assets, boosters: boosters);
                 answer = r.ToJson();
             }
             catch (Exception e)
             {
-                answer = "{\"level\":" + level + ",\"seed\":" + seed + ",\"strength\":\"" + parts[2] + "\",\"error\":\"" +
+                answer = "{\"level\":" + level + ",\"seed\":" + seed + ",\"strength\":\"" + parts[2] + "\",\"boosters\":" + boosters + ",\"error\":\"" +
                          e.Message.Replace("\"", "'").Replace("\n", " ") + "\"}";
             }
 

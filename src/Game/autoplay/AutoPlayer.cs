@@ -23,6 +23,7 @@ public sealed class AutoPlayer : Component
     private readonly FieldEyes eyes = new();
     private readonly ShotPlanner planner = new();
     private readonly FieldView view = new();
+    private readonly HelpChooser help = new();
     private AutoPlayerSettings settings = AutoPlayerSettings.Good;
     private RandomSource random = new(1);
     private float readySince = -1f;
@@ -37,6 +38,12 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Swaps asked for.</summary>
     public int swaps { get; private set; }
+
+    /// <summary>Booster buttons pressed.</summary>
+    public int boostersUsed { get; private set; }
+
+    /// <summary>Shots aimed at a power-up item.</summary>
+    public int itemShots { get; private set; }
 
     /// <summary>True once the player took the second chance it was offered.</summary>
     public bool tookSecondChance { get; private set; }
@@ -105,6 +112,27 @@ public sealed class AutoPlayer : Component
     private void Decide(BallShooter shooter, Sphere.Type current)
     {
         ShotChoice? now = planner.Plan(view, current, view.next, settings, random);
+        int booster = help.ChooseBooster(view, current, now, Time.time);
+        if (booster >= 0 && PressBooster(booster))
+        {
+            boostersUsed++;
+            readySince = -1f;
+            return;
+        }
+
+        if (HelpChooser.ChooseItemShot(view, current, now, settings.attention, random) is Vector3 itemAim)
+        {
+            if (Fire(shooter, Noisy(itemAim)))
+            {
+                itemShots++;
+                shots++;
+                swappedSinceShot = false;
+                readySince = -1f;
+            }
+
+            return;
+        }
+
         if (!swappedSinceShot && view.next is Sphere.Type next && next != current && settings.swapChance > 0f)
         {
             ShotChoice? after = planner.Plan(view, next, current, settings, random);
@@ -121,20 +149,42 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        Vector3 d = choice.direction;
-        if (settings.aimNoise > 0f)
-        {
-            float degrees = (2f * random.Value - 1f) * settings.aimNoise;
-            d = ShotPlanner.Rotate(d, degrees * (MathF.PI / 180f));
-        }
-
-        if (Fire(shooter, d))
+        if (Fire(shooter, Noisy(choice.direction)))
         {
             lastChoice = choice;
             shots++;
             swappedSinceShot = false;
             readySince = -1f;
         }
+    }
+
+    /// <summary>The aim as the player's hand makes it: off by up to the strength's aim error.</summary>
+    private Vector3 Noisy(Vector3 d)
+    {
+        if (settings.aimNoise <= 0f)
+        {
+            return d;
+        }
+
+        float degrees = (2f * random.Value - 1f) * settings.aimNoise;
+        return ShotPlanner.Rotate(d, degrees * (MathF.PI / 180f));
+    }
+
+    /// <summary>A click on a booster button of the bar.</summary>
+    private bool PressBooster(int id)
+    {
+        MainController? match = MainController.instance;
+        FooterBooster? button = Live.Is(match) && id < match!.boosterItems.Length ? match.boosterItems[id] : null;
+        RectTransform? rect = button != null && button.IsAlive ? button.GetComponent<RectTransform>() : null;
+        if (rect == null)
+        {
+            return false;
+        }
+
+        Vector2 c = rect.screenRect.center;
+        Input.state.Click(c.X, c.Y);
+        busyUntilFrame = Time.frameCount + 4;
+        return true;
     }
 
     /// <summary>The frog holds a ball in place and nothing on the field is moving of its own accord.</summary>
@@ -230,7 +280,13 @@ public sealed class AutoPlayer : Component
         }
 
         Dialog? open = dialogs.current;
-        if (open is SecondChanceDialog offer)
+        if (open is ShopDialog shop)
+        {
+            // Nothing to buy here: back to the match.
+            PressButton(shop.transform, "Close");
+            dialogPresses++;
+        }
+        else if (open is SecondChanceDialog offer)
         {
             // Play on with the coins when there are enough; otherwise, once it can be pressed, "no thanks".
             if (dialogPresses == 0 && CurrencyController.GetBalance() >= Const.RUBY_SECOND_CHANCE && PressButton(offer.transform, "Ruby"))

@@ -33,8 +33,16 @@ public class Item : Component
     /// <summary>The burst played where the item is hit.</summary>
     public Template? burst;
 
+    private static readonly List<Item> live = new();
+
     private float born;
     private bool used;
+
+    /// <summary>The items on the field now that no ball has hit yet (oldest first).</summary>
+    public static IReadOnlyList<Item> OnField => live;
+
+    /// <summary>Seconds until the item goes by itself.</summary>
+    public float timeLeft => LIFE_TIME - (Time.time - born);
 
     /// <summary>True once a fired ball has hit the item.</summary>
     public bool isUsed => used;
@@ -42,8 +50,11 @@ public class Item : Component
     protected override void Start()
     {
         born = Time.time;
+        live.Add(this);
         Timer.Schedule(this, LIFE_TIME, MyDestroy);
     }
+
+    protected override void OnDestroy() => live.Remove(this);
 
     protected override void Update()
     {
@@ -92,6 +103,7 @@ public class Item : Component
     public virtual void DoTask()
     {
         used = true;
+        live.Remove(this);
         Timer.Schedule(this, REMOVE_DELAY, MyDestroy);
         if (burst != null)
         {
