@@ -15,7 +15,10 @@ public static partial class MainHud
 
     public const float BoosterSize = 62f;
 
-    /// <summary>The highest point of the bar's pictures: the bar's top edge (a raised highlight stays inside it).</summary>
+    /// <summary>The buttons sit this far below the bar's middle, so that a raised highlight stays inside the bar.</summary>
+    public const float BoosterDrop = 7f;
+
+    /// <summary>The highest point of the bar's pictures: the bar's top edge.</summary>
     public static float BoosterBarTop => BoosterBarPosition.Y + BoosterBarHeight / 2f;
 
     public static readonly Vector2 CoinsPosition = new(40f, 396f);
@@ -23,13 +26,13 @@ public static partial class MainHud
     /// <summary>The five booster buttons on their strip, with keys 1 to 5.</summary>
     private static void BoosterBar(Transform ui, MainController match)
     {
-        Image strip = UiSkin.Picture("Booster Bar", ui, BoosterBarPosition, new Vector2(580f, BoosterBarHeight + 4f), "panel_dark", sliced: true);
+        Image strip = UiSkin.Picture("Booster Bar", ui, BoosterBarPosition, new Vector2(580f, BoosterBarHeight), "panel_dark", sliced: true);
         strip.color = new Color(1f, 1f, 1f, 0.9f);
         strip.raycastTarget = true;
         var buttons = new FooterBooster?[MainController.NUM_BOOSTERS];
         for (int id = 0; id < buttons.Length; id++)
         {
-            Vector2 at = BoosterBarPosition + new Vector2((id - 2) * BoosterStep, -2f);
+            Vector2 at = BoosterBarPosition + new Vector2((id - 2) * BoosterStep, -BoosterDrop);
             buttons[id] = BoosterButton(ui, id, at);
         }
 
@@ -38,22 +41,21 @@ public static partial class MainHud
     }
 
     /// <summary>
-    /// One booster button: the glow that rises when pressed (behind), the socket with the booster's icon, and at
-    /// its lower right either the count or, with none left, a "+".
+    /// One booster button: the socket, the ring of light that rises round the icon when pressed, the booster's
+    /// icon, and at its lower right either the count or, with none left, a "+".
     /// </summary>
     private static FooterBooster BoosterButton(Transform ui, int id, Vector2 at)
     {
         RectTransform root = UiKit.Element("Booster " + id, ui, at, new Vector2(BoosterSize, BoosterSize));
         FooterBooster booster = root.gameObject.AddComponent<FooterBooster>();
         booster.boosterID = id;
-        booster.imgSelect = UiSkin.Picture("Select", root.transform, Vector2.Zero, new Vector2(BoosterSize + 22f, BoosterSize + 22f), "booster_glow");
-
         Image socket = UiSkin.Picture("Socket", root.transform, Vector2.Zero, new Vector2(BoosterSize, BoosterSize), "booster_slot");
         socket.raycastTarget = true;
         Button button = root.gameObject.AddComponent<Button>();
         button.targetGraphic = socket;
         button.colors = UiSkin.ButtonColors;
         button.onClick.AddListener(booster.OnClick);
+        booster.imgSelect = UiSkin.Picture("Select", root.transform, Vector2.Zero, new Vector2(BoosterSize, BoosterSize), "booster_glow");
         UiSkin.Picture("Icon", root.transform, new Vector2(0f, 1f), new Vector2(BoosterSize * 0.74f, BoosterSize * 0.74f), "booster_" + id);
 
         Vector2 corner = new(BoosterSize * 0.36f, -BoosterSize * 0.3f);

@@ -173,4 +173,28 @@ public sealed class BoosterBarTests : IDisposable
         f.Seconds(0.5f);
         Assert.False(GameState.IsBackwarding());
     }
+
+    [Fact]
+    public void The_bar_and_a_raised_highlight_stay_inside_the_strip_the_track_rules_keep_free()
+    {
+        f.WaitReady();
+        f.Click(f.Booster(MainController.BOOSTER_BOMB));
+        f.Seconds(0.25f);
+
+        // The top edge of each picture, seen through the camera, in the level files' pixels (y up from the field's bottom).
+        float FileTop(Component c)
+        {
+            Rect r = c.GetComponent<RectTransform>()!.screenRect;
+            return (Camera.main!.ScreenToWorldPoint(new Vector3(r.center.X, r.yMin, 0f)).Y + 6f) * 100f;
+        }
+
+        RectTransform strip = PlayScene.Find(f.Match.boosterItems[0]!.transform.parent!, "Booster Bar")!;
+        Assert.InRange(FileTop(strip), 0f, TrackRules.BoosterBar);
+        for (int id = 0; id < MainController.NUM_BOOSTERS; id++)
+        {
+            Assert.InRange(FileTop(f.Booster(id)), 0f, TrackRules.BoosterBar);
+        }
+
+        Assert.InRange(FileTop(f.Booster(MainController.BOOSTER_BOMB).imgSelect!), 0f, TrackRules.BoosterBar);
+    }
 }

@@ -58,7 +58,7 @@ internal static class UiBoosterArt
         UiPaint.Save(s, path);
     }
 
-    /// <summary>A soft golden ring of light for the pressed booster.</summary>
+    /// <summary>A bright golden ring with a soft glow for the pressed booster, drawn over its socket.</summary>
     private static void Glow(string path, int size)
     {
         using SKSurface s = UiPaint.Surface(size, size);
@@ -68,8 +68,8 @@ internal static class UiBoosterArt
         {
             IsAntialias = true,
             Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cx), r,
-                new[] { new SKColor(0xFF, 0xF0, 0x90, 0), new SKColor(0xFF, 0xF0, 0x90, 0), new SKColor(0xFF, 0xE0, 0x50, 240), new SKColor(0xFF, 0xC0, 0x30, 0) },
-                new[] { 0f, 0.55f, 0.72f, 1f }, SKShaderTileMode.Clamp),
+                new[] { new SKColor(0xFF, 0xF0, 0x90, 0), new SKColor(0xFF, 0xF0, 0x90, 0), new SKColor(0xFF, 0xF8, 0xC0, 255), new SKColor(0xFF, 0xC8, 0x30, 200), new SKColor(0xFF, 0xB0, 0x20, 0) },
+                new[] { 0f, 0.66f, 0.8f, 0.88f, 1f }, SKShaderTileMode.Clamp),
         };
         c.DrawCircle(cx, cx, r, glow);
         UiPaint.Save(s, path);
