@@ -28,7 +28,7 @@ public class FallingBomb : Component
         dropTime = Time.time;
         Vector3 way = point - transform.position;
         transform.rotation = Mathf.Atan2Deg(way.Y, way.X) + 90f;
-        transform.DOMove(point, time).SetEase(Ease.InQuad).OnComplete(Land);
+        transform.DOMove(point, time).SetEase(Ease.Linear).OnComplete(Land);
     }
 
     /// <summary>The bomb reached its point.</summary>

@@ -56,7 +56,7 @@ public static partial class MainHud
         button.colors = UiSkin.ButtonColors;
         button.onClick.AddListener(booster.OnClick);
         booster.imgSelect = UiSkin.Picture("Select", root.transform, Vector2.Zero, new Vector2(BoosterSize, BoosterSize), "booster_glow");
-        UiSkin.Picture("Icon", root.transform, new Vector2(0f, 1f), new Vector2(BoosterSize * 0.74f, BoosterSize * 0.74f), "booster_" + id);
+        UiSkin.Picture("Icon", root.transform, new Vector2(0f, 1f), new Vector2(BoosterSize * 0.82f, BoosterSize * 0.82f), "booster_" + id);
 
         Vector2 corner = new(BoosterSize * 0.36f, -BoosterSize * 0.3f);
         Image badge = UiSkin.Picture("Count Badge", root.transform, corner, new Vector2(28f, 28f), "badge");

@@ -11,7 +11,7 @@ namespace Pondshot;
 /// </summary>
 public static class ShopLayout
 {
-    public static readonly Vector2 Size = new(480f, 730f);
+    public static readonly Vector2 Size = new(480f, 660f);
 
     public const float RowHeight = 86f;
 
@@ -131,7 +131,7 @@ public static class ShopLayout
         LeftCaption("Name", row, new Vector2(left + 170f, 13f), new Vector2(170f, 30f), BoosterNames[id] + " x" + per.ToString(CultureInfo.InvariantCulture), 21, UiSkin.Cream);
         Text owned = UiKit.Label("Owned", row, new Vector2(left + 170f, -15f), new Vector2(170f, 26f), "You have:", 17, new Color(0.75f, 0.9f, 0.9f));
         owned.alignment = TextAnchor.MiddleLeft;
-        Text count = UiKit.Label("Count", row, new Vector2(left + 205f, -15f), new Vector2(60f, 26f), "0", 19, UiSkin.Gold);
+        Text count = UiKit.Label("Count", row, new Vector2(left + 228f, -15f), new Vector2(60f, 26f), "0", 19, UiSkin.Gold);
         count.alignment = TextAnchor.MiddleLeft;
         count.gameObject.AddComponent<BoosterNumber>().boosterID = id;
 

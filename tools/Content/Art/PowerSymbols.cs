@@ -72,7 +72,7 @@ internal static class PowerSymbols
     /// <summary>Three small bombs falling on a slant, each with a flame behind it.</summary>
     public static void RainBombs(SKCanvas c, float cx, float cy, float u)
     {
-        (float X, float Y, float S)[] bombs = { (-18f, -14f, 0.5f), (4f, -24f, 0.42f), (14f, 10f, 0.58f) };
+        (float X, float Y, float S)[] bombs = { (-20f, -10f, 0.62f), (10f, -22f, 0.52f), (12f, 16f, 0.72f) };
         foreach ((float x, float y, float s) in bombs)
         {
             float bx = cx + x * u, by = cy + y * u, su = s * u;
