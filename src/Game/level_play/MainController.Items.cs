@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Pondshot.Engine;
 
@@ -42,7 +43,12 @@ public partial class MainController
             MonoUtils registry = MonoUtils.instance!;
             int k = CUtils.ChooseRandomWithProbs(ITEM_PROBS);
             Template? template = k >= 0 && k < registry.items.Length ? registry.items[k] : null;
-            template?.Instantiate(new Vector3(p.X, p.Y, 0f));
+            if (template != null)
+            {
+                template.Instantiate(new Vector3(p.X, p.Y, 0f));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=yellow>Item </color>{0} at ({1:0.00}, {2:0.00}), frame {3}",
+                    template.Name, p.X, p.Y, Time.frameCount));
+            }
         }
 
         numItems += 1;

@@ -20,8 +20,8 @@ public static class ItemTemplates
 
     public const float ItemRadius = 0.3f;
 
-    /// <summary>Items are drawn a little nearer than the balls they float over.</summary>
-    public const float ItemDepth = -1f;
+    /// <summary>Items float over everything on the field (balls, tunnels, the entry pipes) but under the effects.</summary>
+    public const float ItemDepth = -8f;
 
     /// <summary>The falling bomb's picture: its width in world units (the flame makes it twice as tall).</summary>
     public const float RainBombWidth = 0.62f;
