@@ -41,6 +41,7 @@ public partial class MainController
 
         if (n < 1)
         {
+            Log.Info("<color=yellow>Booster </color>" + boosterID + " is out of stock: the shop opens");
             ShopDialog.Open();
             return;
         }
@@ -63,6 +64,14 @@ public partial class MainController
     private void ApplyBooster(int boosterID, Sphere current)
     {
         BallShooter shooter = BallShooter.instance!;
+        int before = Utils.GetBoosterNumber(boosterID);
+        Act(boosterID, current, shooter);
+        int after = Utils.GetBoosterNumber(boosterID);
+        Log.Info("<color=yellow>Booster </color>" + boosterID + (after < before ? " used, " + after + " left" : " not needed now"));
+    }
+
+    private void Act(int boosterID, Sphere current, BallShooter shooter)
+    {
         switch (boosterID)
         {
             case BOOSTER_RAIN_BOMB when Live.Is(MonoUtils.instance) && MonoUtils.instance!.GetTotalBalls() != 0:

@@ -207,12 +207,18 @@ public partial class MainController : BaseController
         if (status == Status.Playing)
         {
             status = Status.Pausing;
+            Log.Info("Match paused");
         }
     }
 
     /// <summary>The dialog closed: play goes on, unless the level has ended.</summary>
     public void ResumeGame()
     {
+        if (status == Status.Pausing)
+        {
+            Log.Info("Match resumed");
+        }
+
         if (status != Status.Completed)
         {
             status = Status.Playing;

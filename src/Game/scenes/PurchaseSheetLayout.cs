@@ -16,6 +16,14 @@ public static class PurchaseSheetLayout
 
     public const float SlideTime = 0.25f;
 
+    /// <summary>The sheet's middle once it has slid up, above the bottom of the screen (design pixels).</summary>
+    public static float RestHeight => SheetSize.Y / 2f - 14f;
+
+    /// <summary>"Buy" and "Cancel", from the sheet's middle.</summary>
+    public static readonly Vector2 BuyOffset = new(0f, -62f);
+
+    public static readonly Vector2 CancelOffset = new(0f, -142f);
+
     public static readonly Color Ink = new(0.12f, 0.14f, 0.17f);
 
     public static readonly Color Grey = new(0.45f, 0.49f, 0.53f);
@@ -30,9 +38,8 @@ public static class PurchaseSheetLayout
         RectTransform anchor = UiKit.Element("Bottom", canvas.transform, Vector2.Zero, SheetSize);
         anchor.anchorMin = new Vector2(0.5f, 0f);
         anchor.anchorMax = new Vector2(0.5f, 0f);
-        float restY = SheetSize.Y / 2f - 14f;
         anchor.anchoredPosition = new Vector2(0f, -SheetSize.Y / 2f);
-        anchor.transform.DOLocalMoveY(restY, SlideTime).SetEase(Ease.OutQuad);
+        anchor.transform.DOLocalMoveY(RestHeight, SlideTime).SetEase(Ease.OutQuad);
 
         Image box = UiSkin.Picture("Sheet", anchor.transform, Vector2.Zero, SheetSize, "sheet", sliced: true);
         box.raycastTarget = true;
@@ -45,9 +52,9 @@ public static class PurchaseSheetLayout
         sheet.txtPrice = UiKit.Label("Price", t, new Vector2(40f, top - 142f), new Vector2(360f, 36f), product.price, 30, new Color(0.1f, 0.45f, 0.8f));
         sheet.txtStatus = UiKit.Label("Status", t, new Vector2(0f, top - 196f), new Vector2(480f, 28f), "Desktop store: no real payment is made", 17, Grey);
 
-        Button buy = UiSkin.BoxButton("Buy", t, new Vector2(0f, -62f), new Vector2(440f, 72f), "Buy", 30, "button_blue");
+        Button buy = UiSkin.BoxButton("Buy", t, BuyOffset, new Vector2(440f, 72f), "Buy", 30, "button_blue");
         buy.onClick.AddListener(sheet.OnBuyClick);
-        Button cancel = UiSkin.BoxButton("Cancel", t, new Vector2(0f, -142f), new Vector2(440f, 60f), "Cancel", 26, "button_grey");
+        Button cancel = UiSkin.BoxButton("Cancel", t, CancelOffset, new Vector2(440f, 60f), "Cancel", 26, "button_grey");
         cancel.onClick.AddListener(sheet.OnCancelClick);
         sheet.btnBuy = buy;
         sheet.btnCancel = cancel;

@@ -15,6 +15,16 @@ public static class ShopLayout
 
     public const float RowHeight = 86f;
 
+    /// <summary>The close button, the tab buttons and the rows, in design pixels from the dialog's middle.</summary>
+    public static Vector2 ClosePosition => new(Size.X / 2f - 14f, Size.Y / 2f - 8f);
+
+    public static Vector2 TabPosition(int tab) => new(tab == 0 ? -106f : 106f, Size.Y / 2f - 160f);
+
+    public static Vector2 RowPosition(int row) => new(0f, Size.Y / 2f - 238f - row * RowHeight);
+
+    /// <summary>The buy button of a row, from the row's middle.</summary>
+    public static Vector2 BuyOffset => new((Size.X - 40f) / 2f - 70f, 0f);
+
     /// <summary>The coin packs in button order: the store's product and the coins it gives.</summary>
     public static readonly (IAPKey Key, int Gold)[] Packs =
     {
@@ -48,39 +58,36 @@ public static class ShopLayout
         ShopDialog shop = EndDialogs.Frame<ShopDialog>("ShopDialog", Size, "Shop");
         Transform panel = EndDialogs.PanelOf(shop);
         shop.iapItems = Packs.Select(p => new ShopIAPItem { keyIAP = p.Key, gold = p.Gold }).ToList();
-        float top = Size.Y / 2f;
-
-        Button close = UiSkin.IconButton("Close", panel, new Vector2(Size.X / 2f - 14f, top - 8f), 58f, "round_red", "close");
+        Button close = UiSkin.IconButton("Close", panel, ClosePosition, 58f, "round_red", "close");
         close.onClick.AddListener(() =>
         {
             YesNoDialog.PlayClick();
             shop.Close();
         });
 
-        Balance(panel, new Vector2(0f, top - 92f));
+        Balance(panel, new Vector2(0f, Size.Y / 2f - 92f));
 
         TabBehaviour tabs = shop.gameObject.AddComponent<TabBehaviour>();
         GameObject boosters = Page(panel, "Boosters Tab");
         GameObject coins = Page(panel, "Coins Tab");
-        (GameObject b0, GameObject s0) = TabButton(panel, tabs, 0, new Vector2(-106f, top - 160f), "Boosters");
-        (GameObject b1, GameObject s1) = TabButton(panel, tabs, 1, new Vector2(106f, top - 160f), "Coins");
+        (GameObject b0, GameObject s0) = TabButton(panel, tabs, 0, TabPosition(0), "Boosters");
+        (GameObject b1, GameObject s1) = TabButton(panel, tabs, 1, TabPosition(1), "Coins");
         tabs.tabButtons = new[] { b0, b1 };
         tabs.selectedTabs = new[] { s0, s1 };
         tabs.tabContents = new[] { boosters, coins };
         tabs.tabName = new[] { "Boosters", "Coins" };
 
-        float first = top - 238f;
         for (int id = 0; id < MainController.NUM_BOOSTERS; id++)
         {
-            BoosterRow(boosters.transform, shop, id, new Vector2(0f, first - id * RowHeight));
+            BoosterRow(boosters.transform, shop, id, RowPosition(id));
         }
 
         for (int i = 0; i < Packs.Length; i++)
         {
-            PackRow(coins.transform, shop, i, new Vector2(0f, first - i * RowHeight));
+            PackRow(coins.transform, shop, i, RowPosition(i));
         }
 
-        VideoRow(coins.transform, shop, new Vector2(0f, first - Packs.Length * RowHeight));
+        VideoRow(coins.transform, shop, RowPosition(Packs.Length));
         coins.SetActive(false);
         return shop;
     }
@@ -135,7 +142,7 @@ public static class ShopLayout
         count.alignment = TextAnchor.MiddleLeft;
         count.gameObject.AddComponent<BoosterNumber>().boosterID = id;
 
-        Button buy = EndDialogs.IconBoxButton("Buy", row, new Vector2(-left - 70f, 0f), new Vector2(124f, 62f),
+        Button buy = EndDialogs.IconBoxButton("Buy", row, BuyOffset, new Vector2(124f, 62f),
             Const.RUBY_BOOSTER_PRICE.ToString(CultureInfo.InvariantCulture), "button_green", "coin");
         int booster = id;
         buy.onClick.AddListener(() => shop.OnBuyBoosterClick(booster));
@@ -161,7 +168,7 @@ public static class ShopLayout
         LeftCaption("Amount", row, new Vector2(left + 170f, 0f), new Vector2(170f, 40f),
             Packs[index].Gold.ToString(CultureInfo.InvariantCulture) + " coins", 25, UiSkin.Gold);
         PurchaseProduct product = Purchasing.Service.GetProduct(Packs[index].Key);
-        Button buy = UiSkin.BoxButton("Buy", row, new Vector2(-left - 70f, 0f), new Vector2(124f, 62f), "", 24, "button_blue");
+        Button buy = UiSkin.BoxButton("Buy", row, BuyOffset, new Vector2(124f, 62f), "", 24, "button_blue");
         Text price = UiSkin.Caption("Price", buy.transform, new Vector2(0f, 3f), new Vector2(118f, 56f), product.price, 24, Color.white);
         int pack = index;
         buy.onClick.AddListener(() => shop.OnBuyGoldClick(pack));
@@ -173,7 +180,7 @@ public static class ShopLayout
         float left = -(Size.X - 40f) / 2f;
         UiSkin.Picture("Video Icon", row, new Vector2(left + 42f, 0f), new Vector2(58f, 58f), "video");
         shop.txtRubyWatch = LeftCaption("Reward", row, new Vector2(left + 170f, 0f), new Vector2(170f, 40f), "10 golds", 25, UiSkin.Gold);
-        Button watch = UiSkin.BoxButton("Watch", row, new Vector2(-left - 70f, 0f), new Vector2(124f, 62f), "Watch", 24, "button_gold");
+        Button watch = UiSkin.BoxButton("Watch", row, BuyOffset, new Vector2(124f, 62f), "Watch", 24, "button_gold");
         watch.onClick.AddListener(shop.OnWatchAdsRubyClick);
     }
 }

@@ -81,6 +81,10 @@ public class ShopDialog : Dialog
         if (CurrencyController.DebitBalance(Const.RUBY_BOOSTER_PRICE))
         {
             Utils.ChangeBoosterNumber(boosterID, BOOSTER_NUMBERS[boosterID]);
+
+            // The coins are gone from the saved wallet already; the boosters they bought are saved with them.
+            CPlayerPrefs.Save();
+            Log.Info("Shop: " + BOOSTER_NUMBERS[boosterID] + " of booster " + boosterID + " for " + Const.RUBY_BOOSTER_PRICE + " coins");
             EndDialogUtils.Toast(SUCCESSFUL);
         }
         else
