@@ -9,9 +9,9 @@ public static class QuickRun
     public static void Run()
     {
         Log.ConsoleEnabled = false;
-        foreach (bool contacts in new[] { true, false })
+        foreach ((bool contacts, int items) in new[] { (true, 0), (true, RollingField.MaxItems), (false, 0), (false, RollingField.MaxItems) })
         {
-            World world = RollingField.Build(contacts);
+            World world = RollingField.Build(contacts, items);
             const int frames = 6000;
             for (int i = 0; i < 600; i++)
             {
@@ -33,7 +33,7 @@ public static class QuickRun
                 balls += c.spheres.Count;
             }
 
-            Console.WriteLine((contacts ? "with contacts:    " : "without contacts: ") +
+            Console.WriteLine((contacts ? "with contacts, " : "without contacts, ") + items + " items: " +
                               (watch.Elapsed.TotalMilliseconds / frames).ToString("F4") + " ms/frame, " +
                               ((double)bytes / frames).ToString("F1") + " bytes/frame, " + balls + " balls rolling");
         }

@@ -5,7 +5,8 @@ namespace Pondshot.Game.Benchmarks;
 
 /// <summary>
 /// A field of rolling chains: three concentric tracks, each wound many times round so the chains never reach
-/// the hole while measured, and on each track one segment of 100 balls rolling at the chain speed.
+/// the hole while measured, and on each track one segment of 100 balls rolling at the chain speed. Power-up
+/// items may float on the tracks (as many as a level drops at most), so the balls roll through them.
 /// </summary>
 public static class RollingField
 {
@@ -15,7 +16,10 @@ public static class RollingField
     private const int Laps = 60;
     private const float WaypointSpacing = 0.3f;
 
-    public static World Build(bool contacts)
+    /// <summary>Items a level drops at most: the most a field ever holds.</summary>
+    public const int MaxItems = 5;
+
+    public static World Build(bool contacts, int items = 0)
     {
         var world = new World();
         world.SetService(new KeyValueStore());
@@ -24,6 +28,7 @@ public static class RollingField
         SphereController.ResetMatchState();
         MonoUtils registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
         TemplatesBalls.Fill(registry);
+        ItemTemplates.Fill(registry);
         registry.trace = Array.Empty<Template?>();
 
         var level = new LevelConfig { speed = ChainSpeed, numPaths = Tracks, maxSameBalls = 3, sameBallCoef = 170 };
@@ -57,6 +62,14 @@ public static class RollingField
                     Component.Destroy(s.GetComponent<Collider>());
                 }
             }
+        }
+
+        // Items spread round the tracks where the chains roll through them; they stay for the whole measurement.
+        for (int k = 0; k < items; k++)
+        {
+            float radius = 10f + 2f * (k % Tracks), angle = k * 2f * MathF.PI / items;
+            GameObject item = registry.items[k % registry.items.Length]!.Instantiate(new Vector3(radius * MathF.Cos(angle), radius * MathF.Sin(angle), 0f));
+            item.GetComponent<Item>()!.lifeTime = float.MaxValue;
         }
 
         // Past the start steps and the entry speed: measure the chains rolling at the chain speed.

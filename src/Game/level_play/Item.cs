@@ -24,6 +24,9 @@ public class Item : Component
 
     public const float BOB_PERIOD = 1.6f;
 
+    /// <summary>Seconds this item stays on the field (<see cref="LIFE_TIME"/> unless its template says otherwise).</summary>
+    public float lifeTime = LIFE_TIME;
+
     /// <summary>The fired ball that hit the item; none until then.</summary>
     public Sphere? flyingSphere;
 
@@ -42,7 +45,7 @@ public class Item : Component
     public static IReadOnlyList<Item> OnField => live;
 
     /// <summary>Seconds until the item goes by itself.</summary>
-    public float timeLeft => LIFE_TIME - (Time.time - born);
+    public float timeLeft => lifeTime - (Time.time - born);
 
     /// <summary>True once a fired ball has hit the item.</summary>
     public bool isUsed => used;
@@ -51,7 +54,7 @@ public class Item : Component
     {
         born = Time.time;
         live.Add(this);
-        Timer.Schedule(this, LIFE_TIME, MyDestroy);
+        Timer.Schedule(this, lifeTime, MyDestroy);
     }
 
     protected override void OnDestroy() => live.Remove(this);
@@ -67,7 +70,7 @@ public class Item : Component
         float phase = age / BOB_PERIOD * 2f * MathF.PI;
         Vector3 p = look.transform.localPosition;
         look.transform.localPosition = new Vector3(p.X, BOB_HEIGHT * MathF.Sin(phase), p.Z);
-        float left = LIFE_TIME - age;
+        float left = lifeTime - age;
         float grow = Math.Min(1f, age / 0.25f);
         float scale = (0.6f + 0.4f * grow) * (1f + 0.04f * MathF.Sin(phase * 2f));
         if (left < FADE_TIME)
