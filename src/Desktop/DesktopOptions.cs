@@ -1,11 +1,14 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 
 namespace Pondshot.Desktop;
 
 /// <summary>The desktop command line: options for people (level, mute) and for automated checks (frames, screenshot).</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage =
+    public static readonly string Usage = BaseUsage + SettingsUsage();
+
+    private const string BaseUsage =
         "Usage: Pondshot.Desktop [options]\n" +
         "  --level N          start at level N\n" +
         "  --autoplay         let the built-in player shoot\n" +
@@ -16,6 +19,9 @@ public sealed class DesktopOptions
         "  --mute             play no sound\n" +
         "  --headless         no window: run the game as fast as possible\n" +
         "  --help             show this text";
+
+    /// <summary>Values of the settings given on the command line; they win over the settings file for this run.</summary>
+    public Dictionary<Setting, JsonNode?> Settings { get; } = new();
 
     public int? Frames { get; private set; }
 
@@ -99,12 +105,65 @@ public sealed class DesktopOptions
                     o.DataDir = dir;
                     break;
                 default:
-                    error = "Unknown option: " + a;
-                    return null;
+                    if (!TrySetting(args, ref i, o, out error))
+                    {
+                        return null;
+                    }
+
+                    break;
             }
         }
 
         return o;
+    }
+
+    /// <summary>An option of the settings table: a flag alone turns its setting on, any other takes a value.</summary>
+    private static bool TrySetting(IReadOnlyList<string> args, ref int i, DesktopOptions o, out string? error)
+    {
+        Setting? setting = Pondshot.Settings.ByOption(args[i]);
+        if (setting == null)
+        {
+            error = "Unknown option: " + args[i];
+            return false;
+        }
+
+        if (setting.kind == SettingKind.Flag)
+        {
+            o.Settings[setting] = JsonValue.Create(true);
+            error = null;
+            return true;
+        }
+
+        if (!TryText(args, ref i, setting.option!, out string? text, out error))
+        {
+            return false;
+        }
+
+        JsonNode? value = setting.FromCommandLine(text!, out string? why);
+        if (value == null)
+        {
+            error = setting.option + " " + why + ", not '" + text + "'";
+            return false;
+        }
+
+        o.Settings[setting] = value;
+        return true;
+    }
+
+    /// <summary>The usage lines of the settings that have a command-line option.</summary>
+    private static string SettingsUsage()
+    {
+        var lines = new System.Text.StringBuilder();
+        foreach (Setting s in Pondshot.Settings.All)
+        {
+            if (s.option != null)
+            {
+                string left = s.kind == SettingKind.Flag ? s.option : s.option + (s.kind == SettingKind.Address ? " URL" : " VALUE");
+                lines.Append('\n').Append("  ").Append(left.PadRight(19)).Append(s.help);
+            }
+        }
+
+        return lines.ToString();
     }
 
     private static bool TryText(IReadOnlyList<string> args, ref int i, string name, out string? value, out string? error)

@@ -8,6 +8,9 @@ public static class GameSession
 {
     public const string LogFileName = "log.txt";
 
+    /// <summary>How long the start waits for the analytics event file to open, so the first scene's events count.</summary>
+    private static readonly TimeSpan AnalyticsOpenWait = TimeSpan.FromSeconds(2);
+
     private static FileLogSink? fileLog;
 
     /// <summary>Starts writing the developer log into the data folder as well as to the console.</summary>
@@ -38,6 +41,7 @@ public static class GameSession
         world.SetService(new KeyValueStore(dataDir));
         world.SetService(new ResourceStore());
         world.SetService(audio);
+        ConnectOutside(world, GameSettings.Current, dataDir);
         // A seed from the command line makes a run repeatable; without one every game deals new colours.
         Random.InitState(options.Seed ?? Environment.TickCount);
 
@@ -50,6 +54,31 @@ public static class GameSession
         return world;
     }
 
+    /// <summary>
+    /// The game's links to the outside on a desktop: downloads over the real network (the promotion host and the
+    /// analytics collector named by the settings may be local machines; no other local address is reached),
+    /// and analytics into the data folder (and the collector), unless switched off.
+    /// </summary>
+    public static void ConnectOutside(World world, GameSettings settings, string dataDir)
+    {
+        HttpWebRequests.Install(world);
+        foreach (Setting host in new[] { Settings.PromoHost, Settings.AnalyticsCollector })
+        {
+            if (settings.Text(host) is { } address)
+            {
+                WebAddressPolicy.Allow(new Uri(address));
+            }
+        }
+
+        IAnalyticsBackend analytics = DesktopAnalytics.FromSettings(settings, dataDir, GameVersion.ANDROID);
+        if (!analytics.CheckAsync().Wait(AnalyticsOpenWait))
+        {
+            Log.Warning("Analytics: the event file is still opening; early events may be dropped");
+        }
+
+        world.SetService(analytics);
+    }
+
     /// <summary>Loads the first scene: the game scene when a level was asked for on the command line, else Home.</summary>
     public static void Start(World world) => world.Scenes.LoadNow(GameLaunch.Level != null ? GameScenes.Main : GameScenes.Home);
 
@@ -58,5 +87,7 @@ public static class GameSession
     {
         world.NotifyApplicationQuit();
         world.GetService<KeyValueStore>()?.Save();
+        WebRequests.Of(world).CancelAll();
+        (world.GetService<IAnalyticsBackend>() as IDisposable)?.Dispose();
     }
 }

@@ -30,6 +30,13 @@ public static class Program
         }
 
         GameSession.OpenLog();
+        GameSettings settings = GameSettings.Load(Application.persistentDataPath);
+        foreach ((Setting setting, System.Text.Json.Nodes.JsonNode? value) in options.Settings)
+        {
+            settings.Override(setting, value);
+        }
+
+        GameSettings.Current = settings;
         try
         {
             using var quit = new QuitSignal();

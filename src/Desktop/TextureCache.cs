@@ -11,9 +11,15 @@ public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private readonly Func<string, string?> findFile;
+    private readonly Func<string, ImageData?> runtimeImage;
 
     /// <param name="findFile">Turns a resource name (slash-separated, no extension) into an image file path.</param>
-    public TextureCache(Func<string, string?> findFile) => this.findFile = findFile;
+    /// <param name="runtimeImage">A picture made at run time (a download) under that name, or null.</param>
+    public TextureCache(Func<string, string?> findFile, Func<string, ImageData?>? runtimeImage = null)
+    {
+        this.findFile = findFile;
+        this.runtimeImage = runtimeImage ?? (_ => null);
+    }
 
     public int Count => textures.Count;
 
@@ -44,6 +50,12 @@ public sealed class TextureCache : IDisposable
 
     private Texture2D? Load(string name)
     {
+        if (name.StartsWith(ResourceStore.RuntimePrefix, StringComparison.Ordinal))
+        {
+            ImageData? made = runtimeImage(name);
+            return made == null ? null : Upload(made);
+        }
+
         string? path = findFile(name);
         if (path == null || !File.Exists(path))
         {
@@ -60,5 +72,29 @@ public sealed class TextureCache : IDisposable
 
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         return t;
+    }
+
+    private static unsafe Texture2D? Upload(ImageData data)
+    {
+        fixed (byte* pixels = data.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = data.Width,
+                Height = data.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Texture2D t = Raylib.LoadTextureFromImage(image);
+            if (t.Id == 0)
+            {
+                Log.Error("A downloaded picture could not be put on the graphics card");
+                return null;
+            }
+
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            return t;
+        }
     }
 }

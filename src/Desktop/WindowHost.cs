@@ -54,7 +54,7 @@ public sealed class WindowHost
         IAudioDevice audio = RaylibAudioDevice.Open(options.Mute);
         FontSet fonts = FontSet.Load();
         fonts.InstallMeasure();
-        var textures = new TextureCache(name => Resources.Store.FindPath(name));
+        var textures = new TextureCache(name => Resources.Store.FindPath(name), name => Resources.Store.RuntimeImage(name));
         world = GameSession.Create(options, audio);
         var worldRenderer = new WorldRenderer(textures, fonts);
         var uiRenderer = new UiRenderer(textures, fonts);

@@ -21,19 +21,21 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    public static string DesktopDll
-    {
-        get
-        {
-            string? path = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-                .FirstOrDefault(a => a.Key == "DesktopDll")?.Value;
-            if (path == null || !File.Exists(path))
-            {
-                throw new InvalidOperationException("The desktop build was not found at " + path);
-            }
+    public static string DesktopDll => BuiltDll("DesktopDll");
 
-            return path;
+    /// <summary>The sample promotion host's build.</summary>
+    public static string PromoHostDll => BuiltDll("PromoHostDll");
+
+    private static string BuiltDll(string key)
+    {
+        string? path = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == key)?.Value;
+        if (path == null || !File.Exists(path))
+        {
+            throw new InvalidOperationException("The build (" + key + ") was not found at " + path);
         }
+
+        return path;
     }
 
     public int Id => process.Id;
@@ -59,7 +61,11 @@ public sealed class GameProcess : IDisposable
         Start(display, new Dictionary<string, string>(), args);
 
     /// <summary>Starts the game with extra environment variables.</summary>
-    public static GameProcess Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static GameProcess Start(string? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        StartProgram(DesktopDll, display, environment, args);
+
+    /// <summary>Starts a built program of this repository (the game, the promotion host) with its output watched.</summary>
+    public static GameProcess StartProgram(string dll, string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -69,7 +75,7 @@ public sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
-        info.ArgumentList.Add(DesktopDll);
+        info.ArgumentList.Add(dll);
         foreach (string a in args)
         {
             info.ArgumentList.Add(a);

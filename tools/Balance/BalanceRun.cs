@@ -38,7 +38,8 @@ public static class BalanceRun
         var threads = new List<Thread>();
         for (int w = 0; w < Math.Max(1, options.Workers); w++)
         {
-            var t = new Thread(() => Work(jobs, lines, assets, ref done, total)) { IsBackground = true };
+            string? events = options.Events == null ? null : Path.Combine(Path.GetFullPath(options.Events), "worker-" + w);
+            var t = new Thread(() => Work(jobs, lines, assets, events, ref done, total)) { IsBackground = true };
             t.Start();
             threads.Add(t);
         }
@@ -102,7 +103,7 @@ public static class BalanceRun
                 secondChance = r.secondChance, boosters = r.boosters, boostersUsed = r.boostersUsed, itemShots = r.itemShots,
             }.ToJson();
 
-    private static void Work(ConcurrentQueue<string> jobs, ConcurrentBag<string> lines, string assets, ref int done, int total)
+    private static void Work(ConcurrentQueue<string> jobs, ConcurrentBag<string> lines, string assets, string? events, ref int done, int total)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
         {
@@ -119,6 +120,12 @@ public static class BalanceRun
         start.ArgumentList.Add("worker");
         start.ArgumentList.Add("--assets");
         start.ArgumentList.Add(assets);
+        if (events != null)
+        {
+            start.ArgumentList.Add("--events");
+            start.ArgumentList.Add(events);
+        }
+
         using Process worker = Process.Start(start) ?? throw new InvalidOperationException("could not start a worker");
         while (jobs.TryDequeue(out string? job))
         {

@@ -5,10 +5,10 @@ namespace Pondshot.Balance;
 /// <summary>
 /// The balance tool: plays levels with the built-in player and reports how they went.
 /// <code>
-///   run [--levels 1-500] [--seeds 4] [--workers N] [--docs DIR] [--raw FILE] [--boosters N]
-///                                                                               every level, both strengths → docs/balance.md, .png;
-///                                                                               with --boosters, the casual player again on the
-///                                                                               hardest stages with N of every booster
+///   run [--levels 1-500] [--seeds 4] [--workers N] [--docs DIR] [--raw FILE] [--events DIR] [--boosters N]
+///                                    every level, both strengths → docs/balance.md, .png; each attempt's analytics
+///                                    events in DIR/worker-N (read them with tools/Insights); with --boosters, the
+///                                    casual player again on the hardest stages with N of every booster
 ///   report --raw FILE [--docs DIR]                                              the report again from saved results
 ///   attempt --level N [--seed S] [--casual] [--boosters N]                      one attempt, one JSON line
 ///   soak [--levels 1-100] [--seed S] [--casual]                                 levels in a row in one process
@@ -48,7 +48,7 @@ public static class Program
             case "bench":
                 return SpeedBench.Run(options, assets);
             case "worker":
-                return WorkerLoop.Run(Console.In, Console.Out, assets);
+                return WorkerLoop.Run(Console.In, Console.Out, assets, options.Events);
             default:
                 Console.Error.WriteLine("Unknown command: " + args[0]);
                 Console.Error.WriteLine(Usage);
@@ -58,7 +58,7 @@ public static class Program
 
     public const string Usage =
         "Usage: Pondshot.Balance COMMAND [options]\n" +
-        "  run     [--levels 1-500] [--seeds 4] [--workers N] [--docs DIR] [--raw FILE] [--boosters N]\n" +
+        "  run     [--levels 1-500] [--seeds 4] [--workers N] [--docs DIR] [--raw FILE] [--events DIR] [--boosters N]\n" +
         "  report  --raw FILE [--docs DIR]\n" +
         "  attempt --level N [--seed S] [--casual] [--boosters N]\n" +
         "  soak    [--levels 1-100] [--seed S] [--casual]\n" +

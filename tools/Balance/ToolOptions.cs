@@ -13,6 +13,9 @@ public sealed class ToolOptions
     public string Docs { get; private set; } = "docs";
     public string? Raw { get; private set; }
     public string? Assets { get; private set; }
+
+    /// <summary>Where the attempts' analytics events go (one folder per worker), or null for none.</summary>
+    public string? Events { get; private set; }
     public AutoPlayerStrength Strength { get; private set; } = AutoPlayerStrength.Good;
 
     /// <summary>Boosters of every kind each attempt starts with (run: the extra casual pass on the hardest stages).</summary>
@@ -108,6 +111,9 @@ public sealed class ToolOptions
                     break;
                 case "--assets":
                     o.Assets = value;
+                    break;
+                case "--events":
+                    o.Events = value;
                     break;
                 default:
                     error = "Unknown option: " + a;

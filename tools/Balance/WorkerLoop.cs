@@ -4,14 +4,16 @@ using Pondshot.Engine;
 namespace Pondshot.Balance;
 
 /// <summary>
-/// A worker process of the balance run: reads "level seed strength [boosters]" lines and answers each with the attempt's
-/// JSON line (or an "error" line), one world per attempt, until its input ends.
+/// A worker process of the balance run: reads "level seed strength [boosters]" lines and answers each with the
+/// attempt's JSON line (or an "error" line), one world per attempt, until its input ends. With an events folder,
+/// every attempt's analytics events go through the desktop backend into that folder's event file.
 /// </summary>
 public static class WorkerLoop
 {
-    public static int Run(TextReader input, TextWriter output, string assets)
+    public static int Run(TextReader input, TextWriter output, string assets, string? events = null)
     {
         Log.ConsoleEnabled = false;
+        using DesktopAnalytics? analytics = events == null ? null : new DesktopAnalytics(events, null, GameVersion.ANDROID);
         string? line;
         while ((line = input.ReadLine()) != null)
         {
@@ -28,7 +30,7 @@ public static class WorkerLoop
             string answer;
             try
             {
-                AttemptResult r = AttemptRunner.Run(level, seed, strength, assets, boosters: boosters);
+                AttemptResult r = AttemptRunner.Run(level, seed, strength, assets, analytics: analytics, boosters: boosters);
                 answer = r.ToJson();
             }
             catch (Exception e)

@@ -1,16 +1,24 @@
 using Pondshot.Content;
 
 // Pondshot's content tool: "generate" writes every level, path file and picture under assets/;
-// "--check" loads every level as the game does and checks the track rules.
+// "--check" loads every level as the game does and checks the track rules; "promo" writes the sample promotion
+// host's files (also written by "generate" into tools/PromoHost/site when no --promo-out is given).
 string command = args.Length > 0 ? args[0] : "generate";
 string? outDir = null;
+string? promoOut = null;
 for (int i = 1; i < args.Length; i++)
 {
     if ((args[i] == "--out" || args[i] == "--assets") && i + 1 < args.Length)
     {
         outDir = args[++i];
     }
+    else if (args[i] == "--promo-out" && i + 1 < args.Length)
+    {
+        promoOut = args[++i];
+    }
 }
+
+string promoRoot = promoOut ?? Path.Combine(RepoRoot.Find(), "tools", "PromoHost", "site");
 
 string root = outDir ?? Path.Combine(RepoRoot.Find(), "assets");
 switch (command)
@@ -21,7 +29,15 @@ switch (command)
         Pondshot.Content.Art.UiAssets.Write(root);
         Pondshot.Content.Art.EffectsAssets.Write(root);
         Pondshot.Content.Audio.AudioGenerator.Generate(root);
+        if (outDir == null || promoOut != null)
+        {
+            PromoSite.Write(promoRoot);
+        }
+
         return Generator.Run(root, Console.Out);
+    case "promo":
+        PromoSite.Write(promoRoot);
+        return 0;
     case "--check":
     case "check":
         return Checker.Run(root, Console.Out);
@@ -33,6 +49,6 @@ switch (command)
         LayoutCatalog.Build(Generator.Seed, Console.Out);
         return 0;
     default:
-        Console.Error.WriteLine("usage: Content generate [--out DIR] | --check [--assets DIR]");
+        Console.Error.WriteLine("usage: Content generate [--out DIR] [--promo-out DIR] | promo [--promo-out DIR] | --check [--assets DIR]");
         return 2;
 }

@@ -15,6 +15,8 @@ public sealed class ResourceStore
 
     private readonly Dictionary<string, ImageData?> images = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (int W, int H)?> sizes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ImageData> runtimeImages = new(StringComparer.Ordinal);
+    private int nextRuntimeImage;
 
     public ResourceStore(string? root = null)
     {
@@ -68,9 +70,34 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>Folder-like prefix of the names given to pictures made at run time (downloads).</summary>
+    public const string RuntimePrefix = "runtime/";
+
+    /// <summary>
+    /// Keeps a picture made at run time (a download) under a new name of its own, so sprites can show it like any
+    /// resource. Each call gives a fresh name; <see cref="RemoveImage"/> lets it go.
+    /// </summary>
+    public string AddImage(ImageData image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        string name = RuntimePrefix + nextRuntimeImage++;
+        runtimeImages[name] = image;
+        return name;
+    }
+
+    public void RemoveImage(string name) => runtimeImages.Remove(name);
+
+    /// <summary>A picture added at run time, or null.</summary>
+    public ImageData? RuntimeImage(string name) => runtimeImages.TryGetValue(name, out ImageData? image) ? image : null;
+
     /// <summary>The decoded picture, cached; null (and one log line) when missing or broken.</summary>
     public ImageData? LoadImage(string name)
     {
+        if (runtimeImages.TryGetValue(name, out ImageData? runtime))
+        {
+            return runtime;
+        }
+
         if (images.TryGetValue(name, out ImageData? cached))
         {
             return cached;
@@ -100,6 +127,11 @@ public sealed class ResourceStore
     /// <summary>Width and height of a picture from its header only; null when missing.</summary>
     public (int Width, int Height)? ImageSize(string name)
     {
+        if (runtimeImages.TryGetValue(name, out ImageData? runtime))
+        {
+            return (runtime.Width, runtime.Height);
+        }
+
         if (images.TryGetValue(name, out ImageData? img) && img != null)
         {
             return (img.Width, img.Height);

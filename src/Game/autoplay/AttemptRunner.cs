@@ -69,10 +69,16 @@ public static class AttemptRunner
     /// Plays level <paramref name="level"/> once with <paramref name="boosters"/> of every booster in stock (none by
     /// default: the bare game, items included). Throws <see cref="AttemptException"/> when it cannot be played.
     /// </summary>
+    /// <param name="analytics">Where the attempt's analytics events go; only this run's memory when null.</param>
     public static AttemptResult Run(int level, int seed, AutoPlayerStrength strength, string? assetsRoot = null,
-        float maxSeconds = MaxGameSeconds, int boosters = 0)
+        float maxSeconds = MaxGameSeconds, IAnalyticsBackend? analytics = null, int boosters = 0)
     {
         World world = CreateWorld(seed, assetsRoot);
+        if (analytics != null)
+        {
+            world.SetService(analytics);
+        }
+
         AutoPlayHook hook = AutoPlay.Install(world, strength, seed);
         var host = new HeadlessHost(world);
         world.MakeCurrent();

@@ -2,7 +2,10 @@ using Pondshot.Engine;
 
 namespace Pondshot;
 
-/// <summary>Offers leaving the game: the quit confirmation, whose yes ends the application.</summary>
+/// <summary>
+/// Offers leaving the game: the quit confirmation, whose yes ends the application; the promoted quit dialog
+/// instead when a quit promotion with a cached picture is at hand.
+/// </summary>
 public class QuitGame : Component
 {
     public static QuitGame? instance;
@@ -20,7 +23,8 @@ public class QuitGame : Component
             return;
         }
 
-        Dialog dialog = dialogs!.GetDialog(DialogType.QuitGame);
+        bool promoted = Live.Is(PromoteController.instance) && PromoteController.instance!.GetPromote(PromoteType.QuitGame) != null;
+        Dialog dialog = dialogs!.GetDialog(promoted ? DialogType.PromoteQuit : DialogType.QuitGame);
         if (dialog is YesNoDialog yesNo && yesNo.onYesClick == null)
         {
             yesNo.onYesClick = Application.Quit;

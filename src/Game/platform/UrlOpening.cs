@@ -27,22 +27,7 @@ public static class UrlOpening
     }
 
     /// <summary>True when <paramref name="url"/> is an absolute http or https address.</summary>
-    public static bool IsWebAddress(string? url, out Uri? uri)
-    {
-        uri = null;
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out Uri? parsed))
-        {
-            return false;
-        }
-
-        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
-        {
-            return false;
-        }
-
-        uri = parsed;
-        return true;
-    }
+    public static bool IsWebAddress(string? url, out Uri? uri) => WebClient.IsWebAddress(url, out uri);
 
     /// <summary>Opens a web address through the registered opener; false when refused or not handed on.</summary>
     public static bool Open(string? url)

@@ -23,4 +23,10 @@ public static class PrefKeys
     public const string GAME_VERSION_CODE = "game_version_code";
     public const string LEADERBOARD_SCORE = "leaderboard_score";
     public const string AUTO_SIGN_IN_GPS = "auto_sign_in_gps";
+
+    /// <summary>The last promotion document received.</summary>
+    public const string PROMOTES = "promotes";
+
+    /// <summary>Suffix of a promoted package's key: its install reward has been given.</summary>
+    public const string REWARDED_SUFFIX = "_rewarded";
 }

@@ -23,6 +23,7 @@ public static class DialogTemplates
     {
         var table = new Template?[Enum.GetValues<DialogType>().Length];
         table[(int)DialogType.QuitGame] = EndDialogs.QuitGame;
+        table[(int)DialogType.PromoteQuit] = EndDialogs.PromoteQuit;
         table[(int)DialogType.YesNo] = new Template("YesNo", () => BuildYesNo<YesNoDialog>("", "", "Yes", "No").gameObject);
         table[(int)DialogType.Ok] = new Template("Ok", BuildOk);
         table[(int)DialogType.Settings] = new Template("Settings", BuildSettings);

@@ -39,6 +39,7 @@ public static partial class EndDialogs
         Button next = UiSkin.BoxButton("Next", panel, new Vector2(95f, -225f), new Vector2(170f, 80f), "Next", 30, "button_green");
         next.onClick.AddListener(dialog.OnClickNext);
         dialog.btNext = next.gameObject;
+        PromotionLayout.MoreGamesPanel(dialog.transform, PromotionLayout.ResultPanelPosition);
         return dialog;
     }
 

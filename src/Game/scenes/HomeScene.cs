@@ -85,7 +85,9 @@ public static class HomeScene
 
         IconToggle<ButtonMusicToggle>(ui, "Music", MusicTogglePosition, "music");
         IconToggle<ButtonSoundToggle>(ui, "Sound", SoundTogglePosition, "sound");
-        UiKit.Element(ExtraButtonsName, ui, ExtraButtonsPosition, ExtraButtonsSize);
+        RectTransform extra = UiKit.Element(ExtraButtonsName, ui, ExtraButtonsPosition, ExtraButtonsSize);
+        PromotionLayout.MoreGamesButton(extra.transform);
+        PromotionLayout.MoreGamesPanel(ui, PromotionLayout.HomePanelPosition);
 
         Popups(canvas);
     }

@@ -57,8 +57,6 @@ public static partial class MainHud
                 CheckPlayAll.PlayNextLevel();
             });
         }
-
-        new GameObject("Tallyn").AddComponent<TallynManager>();
     }
 
     private static StarProgress StarBar(Transform ui)

@@ -3,7 +3,8 @@ using Pondshot.Engine;
 namespace Pondshot;
 
 /// <summary>
-/// The services object that lives for the whole run: the job worker, the store connection, the music and sound players with their
+/// The services object that lives for the whole run: the job worker, the store connection, analytics, the
+/// cross-promotion list, the install promotions and their supplier, the music and sound players with their
 /// clips, and the screen fader on a cover above everything else.
 /// </summary>
 public static class ServicesObject
@@ -30,6 +31,10 @@ public static class ServicesObject
         root.AddComponent<DonotDestroyOnLoad>();
         root.AddComponent<JobWorker>();
         root.AddComponent<StoreConnection>();
+        root.AddComponent<TallynManager>();
+        root.AddComponent<CrossAds>();
+        root.AddComponent<PromoteController>();
+        root.AddComponent<PromotionSupplier>();
 
         IAudioDevice device = AudioSource.Device;
         Music music = root.AddComponent<Music>();

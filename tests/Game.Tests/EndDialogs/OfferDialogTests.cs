@@ -159,6 +159,8 @@ public class OfferDialogTests : IDisposable
         try
         {
             UrlOpening.Install(opener);
+            GameSettings.Current = GameSettings.InMemory();
+            GameSettings.Current.Override(Settings.StoreUrl, "https://store.test");
             RateDialog.isShowRate = true;
             f.Dialogs.ShowDialog(DialogType.Rate, DialogShow.OVER_CURRENT);
             var rate = (RateDialog)f.Dialogs.current!;
@@ -172,11 +174,12 @@ public class OfferDialogTests : IDisposable
             Assert.Equal(30, CurrencyController.GetBalance());
             Assert.True(CUtils.IsGameRated());
             Uri page = Assert.Single(opener.Opened);
-            Assert.StartsWith("https://", page.AbsoluteUri);
+            Assert.Equal("https://store.test/store/apps/details?id=" + CUtils.PACKAGE_NAME, page.AbsoluteUri);
             Assert.Equal(MainController.Status.Playing, f.Match.status);
         }
         finally
         {
+            GameSettings.Current = GameSettings.InMemory();
             UrlOpening.Service = previous;
             Application.UrlOpener = previousHook;
         }

@@ -32,7 +32,7 @@ public class FirstSceneController : Component
         }
 
         DialogController? dialogs = DialogController.instance;
-        if (Live.Is(dialogs) && dialogs!.IsDialogShowing(DialogType.QuitGame))
+        if (Live.Is(dialogs) && (dialogs!.IsDialogShowing(DialogType.QuitGame) || dialogs.IsDialogShowing(DialogType.PromoteQuit)))
         {
             return;
         }

@@ -30,6 +30,8 @@ public class HomeController : BaseController
         {
             isFirstScene = true;
             CUtils.InitAds();
+            TallynManager analytics = TallynManager.Instance;
+            analytics?.LogEvent(analytics.LoginEventName);
         }
     }
 

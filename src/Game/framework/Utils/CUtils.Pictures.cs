@@ -14,6 +14,12 @@ public static partial class CUtils
 
     private const int MaxFileNameLength = 100;
 
+    /// <summary>
+    /// The widest and tallest picture from outside that is decoded (16 MB of pixels at most); a larger one is
+    /// refused from its header, before any decoding.
+    /// </summary>
+    public const int MAX_PICTURE_SIDE = 2048;
+
     private static readonly HashSet<string> ReservedNames = new(StringComparer.OrdinalIgnoreCase)
     {
         "CON", "PRN", "AUX", "NUL",
@@ -118,6 +124,11 @@ public static partial class CUtils
         }
 
         bool cached = download.succeeded && IsPicture(download.bytes!) && WriteCacheFile(GetLocalPath(url), download.bytes!);
+        if (!cached)
+        {
+            Log.Error("Picture not cached from " + url + ": " + (download.error ?? "not a picture of at most " + MAX_PICTURE_SIDE + " pixels a side"));
+        }
+
         result?.Invoke(cached);
     }
 
@@ -146,11 +157,20 @@ public static partial class CUtils
         return ReservedNames.Contains(stem) ? "_" + result : result;
     }
 
-    /// <summary>The decoded picture, or null for bytes that are no picture (a download may be an error page).</summary>
+    /// <summary>
+    /// The decoded picture, or null for bytes that are no picture (a download may be an error page) or a picture
+    /// larger than <see cref="MAX_PICTURE_SIDE"/> either way (logged).
+    /// </summary>
     internal static ImageData? DecodePicture(byte[] bytes)
     {
-        if (!IsPicture(bytes))
+        if (PictureSize(bytes) is not { } size)
         {
+            return null;
+        }
+
+        if (size.Width > MAX_PICTURE_SIDE || size.Height > MAX_PICTURE_SIDE || size.Width <= 0 || size.Height <= 0)
+        {
+            Log.Error("Picture of " + size.Width + "x" + size.Height + " pixels refused: larger than " + MAX_PICTURE_SIDE + " on a side");
             return null;
         }
 
@@ -166,10 +186,22 @@ public static partial class CUtils
         }
     }
 
-    private static bool IsPicture(byte[] bytes)
+    /// <summary>A picture whose header says it is within the size limit.</summary>
+    private static bool IsPicture(byte[] bytes) =>
+        PictureSize(bytes) is { } size && size.Width is > 0 and <= MAX_PICTURE_SIDE && size.Height is > 0 and <= MAX_PICTURE_SIDE;
+
+    /// <summary>Width and height from the picture's header, or null for bytes that are no picture.</summary>
+    internal static (int Width, int Height)? PictureSize(byte[] bytes)
     {
-        using var stream = new MemoryStream(bytes, false);
-        return ImageInfo.FromStream(stream) != null;
+        try
+        {
+            using var stream = new MemoryStream(bytes, false);
+            return ImageInfo.FromStream(stream) is { } info ? (info.Width, info.Height) : null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Writes a whole file or leaves the previous one: a temporary file is renamed over it.</summary>

@@ -7,18 +7,21 @@ public static partial class CUtils
     /// <summary>This app's package identifier in the app stores.</summary>
     public const string PACKAGE_NAME = "com.pondshot.game";
 
-    /// <summary>Base address of the Android app store's pages.</summary>
-    public static string androidStoreUrl = "https://apps.example.com";
+    /// <summary>Opens this app's details page in the app store.</summary>
+    public static void OpenStore() => OpenStorePage(AppDetailsUrl(PACKAGE_NAME));
 
-    /// <summary>Base address of the iOS app store's pages.</summary>
-    public static string iosStoreUrl = "https://store.example.com";
+    /// <summary>Opens the page of app <paramref name="id"/> in the app store. The id may come from outside, so it is escaped.</summary>
+    public static void OpenStore(string id) => OpenStorePage(StorePage("/app/id" + Uri.EscapeDataString(id)));
 
-    /// <summary>Opens this app's details page in the Android app store.</summary>
-    public static void OpenStore() =>
-        Application.OpenURL(androidStoreUrl + "/store/apps/details?id=" + Uri.EscapeDataString(PACKAGE_NAME));
+    /// <summary>The store's details page of package <paramref name="id"/> (escaped), or null when no store address is set.</summary>
+    public static string? AppDetailsUrl(string id) => StorePage("/store/apps/details?id=" + Uri.EscapeDataString(id));
 
-    /// <summary>Opens the page of app <paramref name="id"/> in the iOS app store. The id may come from outside, so it is escaped.</summary>
-    public static void OpenStore(string id) => Application.OpenURL(iosStoreUrl + "/app/id" + Uri.EscapeDataString(id));
+    /// <summary>The store's page of the maker's games, or null when the store address or the maker's name is not set.</summary>
+    public static string? DeveloperPageUrl()
+    {
+        string? name = GameSettings.Current.Text(Settings.DeveloperName);
+        return string.IsNullOrEmpty(name) ? null : StorePage("/store/apps/developer?id=" + Uri.EscapeDataString(name));
+    }
 
     /// <summary>Sends the player to this app's store page and remembers that the game has been rated.</summary>
     public static void RateGame()
@@ -34,4 +37,22 @@ public static partial class CUtils
 
     /// <summary>Whether another app is installed on the device: this game never knows, so never.</summary>
     public static bool IsAppInstalled(string packageName) => false;
+
+    /// <summary>The store address setting followed by <paramref name="pathAndQuery"/>, or null when it is not set.</summary>
+    private static string? StorePage(string pathAndQuery)
+    {
+        string? store = GameSettings.Current.Text(Settings.StoreUrl);
+        return store == null ? null : store + pathAndQuery;
+    }
+
+    private static void OpenStorePage(string? url)
+    {
+        if (url == null)
+        {
+            Log.Info("No store address is set (" + Settings.StoreUrl.key + "); no store page is opened");
+            return;
+        }
+
+        Application.OpenURL(url);
+    }
 }

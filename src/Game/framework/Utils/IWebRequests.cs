@@ -8,4 +8,7 @@ public interface IWebRequests
 {
     /// <summary>Starts fetching <paramref name="url"/>; the returned download finishes on this or a later frame.</summary>
     WebDownload Get(string url);
+
+    /// <summary>Like <see cref="Get(string)"/>, but an answer longer than <paramref name="maxBytes"/> fails.</summary>
+    WebDownload Get(string url, long maxBytes) => Get(url);
 }

@@ -1,0 +1,66 @@
+namespace Pondshot;
+
+/// <summary>
+/// Every setting a player or an operator may change, one entry each: the key in the data folder's
+/// "settings.json", the command-line option where automation needs one, and what it holds. Unset means off.
+/// A new setting is one more entry here (and in <see cref="All"/>); the file and the command line pick it up.
+/// </summary>
+public static class Settings
+{
+    /// <summary>Base address of the cross-promotion host: the list of games, their icons and the promotion document.</summary>
+    public static readonly Setting PromoHost = new("promo_host", "--promo-host", SettingKind.Address,
+        "base address of the cross-promotion host (list, icons, promotions)");
+
+    /// <summary>Base address of the app store's pages: rating, promoted apps and the maker's page.</summary>
+    public static readonly Setting StoreUrl = new("store_url", "--store-url", SettingKind.Address,
+        "base address of the app store's pages");
+
+    /// <summary>The maker's account name in the app store, for the more-games button.</summary>
+    public static readonly Setting DeveloperName = new("developer_name", "--developer", SettingKind.Text,
+        "the maker's account name in the app store");
+
+    /// <summary>Address that analytics events are posted to in batches; unset keeps them in the local file only.</summary>
+    public static readonly Setting AnalyticsCollector = new("analytics_collector", "--analytics-collector", SettingKind.Address,
+        "address the analytics events are posted to");
+
+    /// <summary>Stops analytics altogether: nothing is written or sent.</summary>
+    public static readonly Setting AnalyticsOff = new("analytics_off", "--no-analytics", SettingKind.Flag,
+        "record and send no analytics events");
+
+    /// <summary>Every setting, in the order the usage text lists them.</summary>
+    public static readonly IReadOnlyList<Setting> All = new[]
+    {
+        PromoHost,
+        StoreUrl,
+        DeveloperName,
+        AnalyticsCollector,
+        AnalyticsOff,
+    };
+
+    /// <summary>The setting whose command-line option is <paramref name="option"/>, or null.</summary>
+    public static Setting? ByOption(string option)
+    {
+        foreach (Setting s in All)
+        {
+            if (s.option == option)
+            {
+                return s;
+            }
+        }
+
+        return null;
+    }
+
+    public static Setting? ByKey(string key)
+    {
+        foreach (Setting s in All)
+        {
+            if (s.key == key)
+            {
+                return s;
+            }
+        }
+
+        return null;
+    }
+}
