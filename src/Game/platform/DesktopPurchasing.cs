@@ -4,7 +4,7 @@ namespace Pondshot;
 
 /// <summary>
 /// A store that works on the desktop: the purchase sheet drawn by the game, the product catalogue of
-/// <see cref="PurchaseCatalogue"/> and the purchase ledger in the data folder. A purchase is recorded as
+/// <see cref="PurchaseCatalogue"/> (prices from the settings) and the purchase ledger in the data folder. A purchase is recorded as
 /// confirmed before the game hears of it and stays open until the game has credited it
 /// (<see cref="FinishTransaction"/>), so a purchase whose coins a crash kept from the wallet is handed over
 /// again at the next start. One purchase at a time.
@@ -28,7 +28,8 @@ public sealed class DesktopPurchasing : IPurchasing
 
     public bool IsInitialized => Ledger != null;
 
-    public PurchaseCatalogue Catalogue { get; private set; } = PurchaseCatalogue.Default;
+    /// <summary>The products and their prices; read from the settings when the store starts.</summary>
+    public PurchaseCatalogue Catalogue { get; private set; } = PurchaseCatalogue.Current;
 
     public PurchaseLedger? Ledger { get; private set; }
 
@@ -43,7 +44,7 @@ public sealed class DesktopPurchasing : IPurchasing
         }
 
         string dir = folder ?? Application.persistentDataPath;
-        Catalogue = PurchaseCatalogue.Load(dir);
+        Catalogue = PurchaseCatalogue.Current;
         Ledger = new PurchaseLedger(dir);
         if (Ledger.problem != null && World.HasCurrent && Live.Is(Toast.instance))
         {

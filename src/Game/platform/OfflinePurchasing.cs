@@ -11,10 +11,10 @@ public sealed class OfflinePurchasing : IPurchasing
     {
     }
 
-    public PurchaseProduct GetProduct(IAPKey key) => PurchaseCatalogue.Default.Product(key);
+    public PurchaseProduct GetProduct(IAPKey key) => PurchaseCatalogue.Current.Product(key);
 
     public void BuyProduct(IAPKey key, Action<PurchaseStatus, string, PurchaseProduct> onComplete) =>
-        onComplete(PurchaseStatus.Failure, OFFLINE, PurchaseCatalogue.Default.Product(key));
+        onComplete(PurchaseStatus.Failure, OFFLINE, PurchaseCatalogue.Current.Product(key));
 
     public void FinishTransaction(string transactionID)
     {

@@ -142,19 +142,26 @@ public sealed class PurchaseLedgerTests : IDisposable
     }
 
     [Fact]
-    public void The_catalogue_file_sets_prices_and_a_bad_one_leaves_the_defaults()
+    public void The_prices_are_settings_and_one_that_is_no_short_plain_text_leaves_its_default()
     {
         Directory.CreateDirectory(save.Folder);
-        string path = Path.Combine(save.Folder, PurchaseCatalogue.FileName);
-        File.WriteAllText(path, "{\"products\":[{\"key\":\"Gold_2\",\"price\":\"4,99 €\"}]}");
-        DesktopPurchasing store = Launch();
-        Assert.Equal("4,99 €", store.GetProduct(IAPKey.Gold_2).price);
-        Assert.Equal("Bag of Coins", store.GetProduct(IAPKey.Gold_2).title);
-        Assert.Equal("$0.99", store.GetProduct(IAPKey.Gold_0).price);
+        string path = Path.Combine(save.Folder, GameSettings.FILE_NAME);
+        try
+        {
+            File.WriteAllText(path, "{\"price_gold_2\":\"4,99 €\",\"price_gold_3\":\"<color=red>free</color>\"}");
+            GameSettings.Current = GameSettings.Load(save.Folder);
+            using LogCapture log = Log.Capture();
+            DesktopPurchasing store = Launch();
 
-        File.WriteAllText(path, "{\"products\":[{\"key\":\"Gold_2\",\"price\":\"<color=red>free</color>\"}]}");
-        using LogCapture log = Log.Capture();
-        Assert.Equal("$4.99", Launch().GetProduct(IAPKey.Gold_2).price);
-        Assert.True(log.Contains("product catalogue"));
+            Assert.Equal("4,99 €", store.GetProduct(IAPKey.Gold_2).price);
+            Assert.Equal("Bag of Coins", store.GetProduct(IAPKey.Gold_2).title);
+            Assert.Equal("$0.99", store.GetProduct(IAPKey.Gold_0).price);
+            Assert.Equal("$9.99", store.GetProduct(IAPKey.Gold_3).price);
+            Assert.True(log.Contains("price_gold_3"));
+        }
+        finally
+        {
+            GameSettings.Current = null!;
+        }
     }
 }
