@@ -131,7 +131,7 @@ public sealed partial class FullLoopWindowTests : IDisposable
 
         // The coins went at the click; the life only goes with the final loss.
         int left = CurrencyController.DEFAULT_CURRENCY - Const.RUBY_SECOND_CHANCE;
-        Assert.True(WaitForSaved(data, PrefKeys.CURRENCY, left), "the coins were not taken; saved: " + SavedText(data));
+        Assert.True(SavedData.WaitFor(data, PrefKeys.CURRENCY, left, Patience), "the coins were not taken; saved: " + SavedText(data));
         Assert.DoesNotContain("Lives: ", game.Output);
 
         // Three more falls lose the level, for good this time.
@@ -177,22 +177,6 @@ public sealed partial class FullLoopWindowTests : IDisposable
         return data;
     }
 
-    /// <summary>Reads the save until <paramref name="key"/> holds <paramref name="value"/> (the game saves a coin change at once).</summary>
-    private static bool WaitForSaved(string data, string key, int value)
-    {
-        var watch = Stopwatch.StartNew();
-        while (new Engine.KeyValueStore(data).GetInt(key, int.MinValue) != value)
-        {
-            if (watch.Elapsed > Patience)
-            {
-                return false;
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return true;
-    }
 
     private static string SavedText(string data)
     {
@@ -224,14 +208,14 @@ public sealed partial class FullLoopWindowTests : IDisposable
     // Each look returns what is missing from the screen, or null when it shows what it should.
 
     private static string? WonResultProblem(Picture p, DialogLayout layout, int stars) =>
-        Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
+        SkinPicture.Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
         ?? StarsProblem(p, layout, Math.Min(stars, DialogLayout.Stars.Length))
-        ?? Differs(p, layout.NextClear, "button_green", 24, "the Next button");
+        ?? SkinPicture.Differs(p, layout.NextClear, "button_green", 24, "the Next button");
 
     private static string? LostResultProblem(Picture p, DialogLayout layout) =>
-        Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
+        SkinPicture.Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
         ?? StarsProblem(p, layout, 0)
-        ?? Differs(p, layout.NextClear, "panel", 24, "bare paper where a win has the Next button");
+        ?? SkinPicture.Differs(p, layout.NextClear, "panel", 24, "bare paper where a win has the Next button");
 
     /// <summary>The first <paramref name="filled"/> stars of the result gold, the others empty.</summary>
     private static string? StarsProblem(Picture p, DialogLayout layout, int filled)
@@ -239,7 +223,7 @@ public sealed partial class FullLoopWindowTests : IDisposable
         for (int i = 0; i < DialogLayout.Stars.Length; i++)
         {
             bool gold = i < filled;
-            string? problem = Differs(p, layout.InWindow(DialogLayout.Stars[i]), gold ? "star" : "star_empty", 40,
+            string? problem = SkinPicture.Differs(p, layout.InWindow(DialogLayout.Stars[i]), gold ? "star" : "star_empty", 40,
                 "star " + (i + 1) + (gold ? ", filled," : ", empty,"));
             if (problem != null)
             {
@@ -251,13 +235,13 @@ public sealed partial class FullLoopWindowTests : IDisposable
     }
 
     private static string? OfferProblem(Picture p, DialogLayout layout) =>
-        Differs(p, layout.InWindow(DialogLayout.OfferHeart), "heart", 40, "the offer's heart")
-        ?? Differs(p, layout.InWindow(DialogLayout.CoinsClear), "button_gold", 24, "the coin button");
+        SkinPicture.Differs(p, layout.InWindow(DialogLayout.OfferHeart), "heart", 40, "the offer's heart")
+        ?? SkinPicture.Differs(p, layout.InWindow(DialogLayout.CoinsClear), "button_gold", 24, "the coin button");
 
     private static string? ResumedProblem(Picture p, DialogLayout layout)
     {
         Vector2 coins = layout.InWindow(DialogLayout.CoinsClear);
-        if (Differs(p, coins, "button_gold", 48, "") == null)
+        if (SkinPicture.Differs(p, coins, "button_gold", 48, "") == null)
         {
             return "the coin button is still on screen: " + p.Describe((int)coins.X, (int)coins.Y);
         }
@@ -267,7 +251,7 @@ public sealed partial class FullLoopWindowTests : IDisposable
         for (int i = 0; i < MainController.NUM_BALL_FAIL; i++)
         {
             bool lit = i < MainController.NUM_BALL_FAIL - counted;
-            string? problem = Differs(p, layout.Marker(i), lit ? "marker" : "marker_off", 32, "lose bar marker " + (i + 1) + (lit ? " lit" : " dark"));
+            string? problem = SkinPicture.Differs(p, layout.Marker(i), lit ? "marker" : "marker_off", 32, "lose bar marker " + (i + 1) + (lit ? " lit" : " dark"));
             if (problem != null)
             {
                 return problem;
@@ -309,14 +293,4 @@ public sealed partial class FullLoopWindowTests : IDisposable
     private static string DescribeStrip(Picture p) =>
         $"in the strip before the hole {BallShare(p, LevelOneBeforeHole):P0} ball colours, bare track {(IsBareTrack(p, LevelOneBeforeHole) ? "yes" : "no")}";
 
-    /// <summary>Null when the window round <paramref name="at"/> looks like the middle of the skin picture.</summary>
-    private static string? Differs(Picture p, Vector2 at, string picture, int tolerance, string what)
-    {
-        var (x, y) = ((int)at.X, (int)at.Y);
-        Engine.Color seen = p.Mean(x, y, 2);
-        Engine.Color expected = SkinPicture.Centre(picture);
-        return Picture.AreNear(seen, expected, tolerance)
-            ? null
-            : what + " not seen at (" + x + ", " + y + "): " + Picture.Bytes(seen) + " there, " + picture + " is " + Picture.Bytes(expected);
-    }
 }

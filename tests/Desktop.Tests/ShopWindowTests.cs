@@ -34,11 +34,7 @@ public sealed partial class ShopWindowTests : IDisposable
     {
         string data = DataFolder((MainController.BOOSTER_BOMB, 1));
         using WatchedScreen screen = WatchedScreen.Start();
-        using GameProcess game = GameProcess.Start(screen.Display, "--level", Level.ToString(), "--seed", "7", "--mute", "--data-dir", data);
-        string window = Xdotool.FindWindow(screen.Display, WindowHost.Title, Patience);
-        Expect(game, "Start level  " + Level + ",", "the level did not start");
-        Thread.Sleep(3000); // the frog leaps in and takes its first ball
-        Xdotool.Run(screen.Display, "mousemove", "--window", window, "5", "5");
+        using GameProcess game = StartInLevel(screen, data, out string window);
 
         // With one in stock: the ball in the frog's mouth (the frog turns to the pointer) becomes a bomb, and the
         // button shows its "+".
@@ -61,8 +57,8 @@ public sealed partial class ShopWindowTests : IDisposable
         // A new player's ten coins buy three bombs; the wallet and the stock are saved at once.
         Click(screen, window, at.Buy(MainController.BOOSTER_BOMB));
         Expect(game, "Shop: 3 of booster " + MainController.BOOSTER_BOMB + " for " + Const.RUBY_BOOSTER_PRICE + " coins", "the booster was not bought");
-        Assert.True(WaitForSaved(data, PrefKeys.CURRENCY, CurrencyController.DEFAULT_CURRENCY - Const.RUBY_BOOSTER_PRICE), "the coins were not taken");
-        Assert.True(WaitForSaved(data, "booster_1_number", 3), "the boosters were not saved");
+        Assert.True(SavedData.WaitFor(data, PrefKeys.CURRENCY, CurrencyController.DEFAULT_CURRENCY - Const.RUBY_BOOSTER_PRICE, Patience), "the coins were not taken");
+        Assert.True(SavedData.WaitFor(data, "booster_1_number", 3, Patience), "the boosters were not saved");
 
         // Closed, the shop lets the match go on: the balls roll again and the button shows its count.
         Click(screen, window, at.Close);
@@ -83,11 +79,7 @@ public sealed partial class ShopWindowTests : IDisposable
     {
         string data = DataFolder((MainController.BOOSTER_RAIN_BOMB, 0));
         using WatchedScreen screen = WatchedScreen.Start();
-        using GameProcess game = GameProcess.Start(screen.Display, "--level", Level.ToString(), "--seed", "7", "--mute", "--data-dir", data);
-        string window = Xdotool.FindWindow(screen.Display, WindowHost.Title, Patience);
-        Expect(game, "Start level  " + Level + ",", "the level did not start");
-        Thread.Sleep(3000);
-        Xdotool.Run(screen.Display, "mousemove", "--window", window, "5", "5");
+        using GameProcess game = StartInLevel(screen, data, out string window);
         Picture before = screen.Capture(window, Capture("pack-before"));
 
         Click(screen, window, at.Booster(MainController.BOOSTER_RAIN_BOMB));
@@ -99,12 +91,12 @@ public sealed partial class ShopWindowTests : IDisposable
 
         // The store's own sheet slides up; "Buy" pays, and the pack's coins arrive once.
         Click(screen, window, at.Buy(0));
-        Picture sheet = screen.WaitFor(window, Capture("pack-sheet"), p => Differs(p, at.SheetBuyClear, "button_blue", 30, "") == null, Patience);
-        Assert.Null(Differs(sheet, at.SheetBuyClear, "button_blue", 30, "the sheet's Buy button"));
+        Picture sheet = screen.WaitFor(window, Capture("pack-sheet"), p => SkinPicture.Differs(p, at.SheetBuyClear, "button_blue", 30, "") == null, Patience);
+        Assert.Null(SkinPicture.Differs(sheet, at.SheetBuyClear, "button_blue", 30, "the sheet's Buy button"));
         Click(screen, window, at.SheetBuy);
         Assert.True(game.WaitForLine(" credited 50 coins", Patience), "the pack was not credited; output:\n" + game.Output);
         int expected = CurrencyController.DEFAULT_CURRENCY + ShopLayout.GoldOf(IAPKey.Gold_0);
-        Assert.True(WaitForSaved(data, PrefKeys.CURRENCY, expected), "the coins were not saved");
+        Assert.True(SavedData.WaitFor(data, PrefKeys.CURRENCY, expected, Patience), "the coins were not saved");
 
         Click(screen, window, at.Close);
         Expect(game, "Match resumed", "closing the shop did not let the match go on");
@@ -122,6 +114,17 @@ public sealed partial class ShopWindowTests : IDisposable
 
     [GeneratedRegex("Purchase [0-9a-f]+ credited")]
     private static partial Regex CreditedLines();
+
+    /// <summary>The game in the level, once its frog has leapt in and the pointer has moved (its first positions are unreliable).</summary>
+    private GameProcess StartInLevel(WatchedScreen screen, string data, out string window)
+    {
+        GameProcess game = GameProcess.Start(screen.Display, "--level", Level.ToString(), "--seed", "7", "--mute", "--data-dir", data);
+        window = Xdotool.FindWindow(screen.Display, WindowHost.Title, Patience);
+        Expect(game, "Start level  " + Level + ",", "the level did not start");
+        Thread.Sleep(3000);
+        Xdotool.Run(screen.Display, "mousemove", "--window", window, "5", "5");
+        return game;
+    }
 
     /// <summary>A data folder with some boosters stocked as given.</summary>
     private string DataFolder(params (int Id, int Count)[] stock)
@@ -145,8 +148,8 @@ public sealed partial class ShopWindowTests : IDisposable
 
     /// <summary>The shop with tab <paramref name="tab"/> selected: its tab button gold, the other grey.</summary>
     private string? ShopProblem(Picture p, int tab) =>
-        Differs(p, at.TabClear(tab), "button_gold", 40, "the selected tab")
-        ?? Differs(p, at.TabClear(1 - tab), "button_grey", 40, "the other tab");
+        SkinPicture.Differs(p, at.TabClear(tab), "button_gold", 40, "the selected tab")
+        ?? SkinPicture.Differs(p, at.TabClear(1 - tab), "button_grey", 40, "the other tab");
 
     /// <summary>The share of dark pixels (a bomb's body) in a small square round <paramref name="centre"/>.</summary>
     private static double DarkShare(Picture p, Vector2 centre)
@@ -201,31 +204,7 @@ public sealed partial class ShopWindowTests : IDisposable
         return n;
     }
 
-    private static string? Differs(Picture p, Vector2 point, string picture, int tolerance, string what)
-    {
-        var (x, y) = ((int)point.X, (int)point.Y);
-        Engine.Color seen = p.Mean(x, y, 2);
-        Engine.Color expected = SkinPicture.Centre(picture);
-        return Picture.AreNear(seen, expected, tolerance)
-            ? null
-            : what + " not seen at (" + x + ", " + y + "): " + Picture.Bytes(seen) + " there, " + picture + " is " + Picture.Bytes(expected);
-    }
 
-    private static bool WaitForSaved(string data, string key, int value)
-    {
-        var watch = Stopwatch.StartNew();
-        while (new Engine.KeyValueStore(data).GetInt(key, int.MinValue) != value)
-        {
-            if (watch.Elapsed > Patience)
-            {
-                return false;
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return true;
-    }
 
     private string Capture(string name)
     {

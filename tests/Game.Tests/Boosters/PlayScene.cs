@@ -104,18 +104,7 @@ public sealed class PlayScene : IDisposable
     public void Settle() => Host.StepSeconds(0.5f);
 
     /// <summary>The notices showing or waiting, in order.</summary>
-    public List<string> Toasts()
-    {
-        var seen = new List<string>();
-        Toast toast = Toast.instance!;
-        if (toast.isShowing)
-        {
-            seen.Add(toast.messageTransform!.GetComponent<Text>()!.text);
-        }
-
-        seen.AddRange(toast.queue.Select(t => t.msg));
-        return seen;
-    }
+    public List<string> Toasts() => Pondshot.Tests.Dialogs.ToastTexts.Of(Toast.instance!);
 
     public static RectTransform? Find(Transform root, string name)
     {
