@@ -5,8 +5,9 @@ namespace Pondshot;
 
 /// <summary>
 /// A power-up item floating on the field where a large explosion happened. A fired ball that touches it bursts
-/// there and the item does its task; an item nobody hits goes after <see cref="LIFE_TIME"/> seconds. While it
-/// lives its picture bobs gently; in its last second it blinks and fades away.
+/// there and the item does its task; an item nobody hits goes after <see cref="LIFE_TIME"/> seconds of play (a
+/// dialog that holds the match holds the item's time too, as it holds the chains). While it lives its picture
+/// bobs gently; in its last second it blinks and fades away.
 /// </summary>
 public class Item : Component
 {
@@ -38,35 +39,40 @@ public class Item : Component
 
     private static readonly List<Item> live = new();
 
-    private float born;
+    private float age;
     private bool used;
 
     /// <summary>The items on the field now that no ball has hit yet (oldest first).</summary>
     public static IReadOnlyList<Item> OnField => live;
 
     /// <summary>Seconds until the item goes by itself.</summary>
-    public float timeLeft => lifeTime - (Time.time - born);
+    public float timeLeft => lifeTime - age;
 
     /// <summary>True once a fired ball has hit the item.</summary>
     public bool isUsed => used;
 
-    protected override void Start()
-    {
-        born = Time.time;
-        live.Add(this);
-        Timer.Schedule(this, lifeTime, MyDestroy);
-    }
+    protected override void Start() => live.Add(this);
 
     protected override void OnDestroy() => live.Remove(this);
 
     protected override void Update()
     {
+        if (!(Match?.IsGamePausing() ?? false))
+        {
+            age += Time.deltaTime;
+        }
+
+        if (age >= lifeTime && !used)
+        {
+            MyDestroy();
+            return;
+        }
+
         if (look == null)
         {
             return;
         }
 
-        float age = Time.time - born;
         float phase = age / BOB_PERIOD * 2f * MathF.PI;
         Vector3 p = look.transform.localPosition;
         look.transform.localPosition = new Vector3(p.X, BOB_HEIGHT * MathF.Sin(phase), p.Z);

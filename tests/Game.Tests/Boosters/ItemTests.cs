@@ -121,6 +121,25 @@ public sealed class ItemTests : IDisposable
         Assert.False(item.IsAlive);
     }
 
+    [Fact]
+    public void A_dialog_that_holds_the_match_holds_an_item_s_time_too()
+    {
+        f.WaitReady();
+        Item item = f.Registry.items[1]!.Instantiate(new Vector3(2f, 2f, 0f)).GetComponent<Item>()!;
+        f.Seconds(4f);
+        f.OpenShop();
+        f.Seconds(Item.LIFE_TIME + 2f);
+        Assert.True(item.IsAlive);
+
+        f.Click(f.Shop!, "Close");
+        f.Settle();
+        Assert.Equal(MainController.Status.Playing, f.Match.status);
+        f.Seconds(Item.LIFE_TIME - 4f - 1f);
+        Assert.True(item.IsAlive);
+        f.Seconds(1.5f);
+        Assert.False(item.IsAlive);
+    }
+
     public static TheoryData<int, string> Kinds() => new()
     {
         { 0, "bomb" }, { 1, "colour" }, { 2, "backward" }, { 3, "pause" }, { 4, "coin" }, { 5, "rain" }, { 6, "multi" },
@@ -164,6 +183,8 @@ public sealed class ItemTests : IDisposable
                 break;
             case "coin":
                 Assert.Equal(coins + ItemCoin.COINS, CurrencyController.GetBalance());
+                Assert.NotEmpty(f.World.FindObjectsOfType<Coin>());
+                Assert.True(f.Until(() => f.World.FindObjectsOfType<Coin>().Count == 0, 240), "the coins never reached the coin display");
                 break;
             case "rain":
                 Assert.Equal(1, f.Registry.numDroppingBomb);
