@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json.Nodes;
 
 namespace Pondshot.Desktop;
@@ -10,7 +11,7 @@ public sealed class DesktopOptions
 
     private const string BaseUsage =
         "Usage: Pondshot.Desktop [options]\n" +
-        "  --level N          start at level N\n" +
+        "  --level N          start at level N (1 to 500)\n" +
         "  --autoplay         let the built-in player shoot\n" +
         "  --frames N         quit after N game frames\n" +
         "  --screenshot FILE  save the last frame as a PNG before quitting\n" +
@@ -65,7 +66,7 @@ public sealed class DesktopOptions
                     o.Help = true;
                     break;
                 case "--frames":
-                    if (!TryInt(args, ref i, a, 1, out int frames, out error))
+                    if (!TryInt(args, ref i, a, 1, int.MaxValue, out int frames, out error))
                     {
                         return null;
                     }
@@ -73,7 +74,7 @@ public sealed class DesktopOptions
                     o.Frames = frames;
                     break;
                 case "--level":
-                    if (!TryInt(args, ref i, a, 1, out int level, out error))
+                    if (!TryInt(args, ref i, a, 1, Const.NUM_LEVEL_MAX, out int level, out error))
                     {
                         return null;
                     }
@@ -81,7 +82,7 @@ public sealed class DesktopOptions
                     o.Level = level;
                     break;
                 case "--seed":
-                    if (!TryInt(args, ref i, a, int.MinValue, out int seed, out error))
+                    if (!TryInt(args, ref i, a, int.MinValue, int.MaxValue, out int seed, out error))
                     {
                         return null;
                     }
@@ -180,7 +181,8 @@ public sealed class DesktopOptions
         return true;
     }
 
-    private static bool TryInt(IReadOnlyList<string> args, ref int i, string name, int min, out int value, out string? error)
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>; a number outside them is out of range.</summary>
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, string name, int min, int max, out int value, out string? error)
     {
         value = 0;
         if (!TryText(args, ref i, name, out string? text, out error))
@@ -188,13 +190,21 @@ public sealed class DesktopOptions
             return false;
         }
 
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < min)
+        string range = min == int.MinValue ? string.Empty : max == int.MaxValue ? " of at least " + min : " from " + min + " to " + max;
+        if (!BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out BigInteger number))
         {
-            error = name + " needs a whole number" + (min > int.MinValue ? " of at least " + min : string.Empty) +
-                    ", not '" + text + "'";
+            error = name + " needs a whole number" + range + ", not '" + text + "'";
             return false;
         }
 
+        if (number < min || number > max)
+        {
+            error = name + " " + text + " is out of range: it needs a whole number" +
+                    (range.Length > 0 ? range : " from " + min + " to " + max);
+            return false;
+        }
+
+        value = (int)number;
         return true;
     }
 }

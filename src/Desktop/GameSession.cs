@@ -82,12 +82,33 @@ public static class GameSession
     /// <summary>Loads the first scene: the game scene when a level was asked for on the command line, else Home.</summary>
     public static void Start(World world) => world.Scenes.LoadNow(GameLaunch.Level != null ? GameScenes.Main : GameScenes.Home);
 
-    /// <summary>Tells the game it is closing and writes what it keeps.</summary>
-    public static void Shutdown(World world)
+    /// <summary>
+    /// Tells the game it is closing and writes what it keeps; false when the save failed (the store has said why).
+    /// Called before any extra at the exit (a screenshot), so nothing stands between the progress and the disk.
+    /// </summary>
+    public static bool Shutdown(World world)
     {
-        world.NotifyApplicationQuit();
-        world.GetService<KeyValueStore>()?.Save();
-        WebRequests.Of(world).CancelAll();
-        (world.GetService<IAnalyticsBackend>() as IDisposable)?.Dispose();
+        try
+        {
+            world.NotifyApplicationQuit();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Telling the game it closes");
+        }
+
+        KeyValueStore? store = world.GetService<KeyValueStore>();
+        bool saved = store == null || store.Save();
+        try
+        {
+            WebRequests.Of(world).CancelAll();
+            (world.GetService<IAnalyticsBackend>() as IDisposable)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Closing the downloads and the analytics");
+        }
+
+        return saved;
     }
 }

@@ -37,12 +37,19 @@ public sealed class WindowHost
 
     private int Run()
     {
+        if (!DisplayProbe.TryFind(out string? noDisplay))
+        {
+            Log.Error("Could not open a window: " + noDisplay);
+            return 1;
+        }
+
+        RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Could not open a window (is there a display?)");
+            Log.Error("Could not open a window (is there a display?)");
             return 1;
         }
 
@@ -58,9 +65,41 @@ public sealed class WindowHost
         world = GameSession.Create(options, audio);
         var worldRenderer = new WorldRenderer(textures, fonts);
         var uiRenderer = new UiRenderer(textures, fonts);
-        FitToWindow();
-        GameSession.Start(world);
+        int exitCode = 0;
+        try
+        {
+            FitToWindow();
+            GameSession.Start(world);
+            quit.Arm();
+            RunFrames(audio, worldRenderer, uiRenderer, ref frameRate);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The game stopped");
+            exitCode = 1;
+        }
+        finally
+        {
+            // The player's progress first; then the extras, each of which reports its own failure.
+            GameSession.Shutdown(world);
+            if (options.Screenshot != null)
+            {
+                SaveScreenshot(options.Screenshot);
+            }
 
+            // Everything on the graphics card goes before the window (and its drawing context) closes.
+            target.Dispose();
+            textures.Dispose();
+            fonts.Dispose();
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+
+        return exitCode;
+    }
+
+    private void RunFrames(IAudioDevice audio, WorldRenderer worldRenderer, UiRenderer uiRenderer, ref int frameRate)
+    {
         var stepper = new FixedStepper(world.Clock.FixedStep);
         double last = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !quit.Requested && !world.QuitRequested)
@@ -113,21 +152,6 @@ public sealed class WindowHost
                 break;
             }
         }
-
-        if (options.Screenshot != null)
-        {
-            SaveScreenshot(options.Screenshot);
-        }
-
-        GameSession.Shutdown(world);
-
-        // Everything on the graphics card goes before the window (and its drawing context) closes.
-        target.Dispose();
-        textures.Dispose();
-        fonts.Dispose();
-        (audio as IDisposable)?.Dispose();
-        Raylib.CloseWindow();
-        return 0;
     }
 
     /// <summary>The game's frame-rate wish; zero or less means the usual 60.</summary>
@@ -174,20 +198,27 @@ public sealed class WindowHost
     /// <summary>Reads the last frame back from the off-screen picture (the screenshot key writes only into the working folder).</summary>
     private void SaveScreenshot(string file)
     {
-        string path = Path.GetFullPath(file);
-        string? dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir))
+        try
         {
-            Directory.CreateDirectory(dir);
-        }
+            string path = Path.GetFullPath(file);
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
 
-        if (target.Save(path))
-        {
-            Log.Info("Screenshot saved: " + path);
+            if (target.Save(path))
+            {
+                Log.Info("Screenshot saved: " + path);
+            }
+            else
+            {
+                Log.Error("Could not save the screenshot to " + path);
+            }
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error("Could not save the screenshot to " + path);
+            Log.Error("Could not save the screenshot to " + file + ": " + e.Message);
         }
     }
 }

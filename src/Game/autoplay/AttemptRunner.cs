@@ -162,7 +162,7 @@ public static class AttemptRunner
             }
         }
 
-        return new AttemptResult
+        var result = new AttemptResult
         {
             level = level,
             seed = seed,
@@ -178,5 +178,23 @@ public static class AttemptRunner
             itemShots = player.itemShots,
             frames = frames,
         };
+        Settle(host);
+        return result;
+    }
+
+    /// <summary>Game seconds the field may take to come to rest after the attempt ended (a second chance's backward move runs 5 s).</summary>
+    public const float MaxSettleSeconds = 6f;
+
+    /// <summary>
+    /// Steps on after the end until the field is at rest: a ball still in flight leaves the field and a timed
+    /// backward move runs out, as they would under the result dialog. Gives up after <see cref="MaxSettleSeconds"/>.
+    /// </summary>
+    public static void Settle(HeadlessHost host)
+    {
+        int limit = (int)(MaxSettleSeconds / host.World.Clock.FixedStep);
+        for (int i = 0; i < limit && !SoakRunner.AtRest(); i++)
+        {
+            host.StepFrame();
+        }
     }
 }

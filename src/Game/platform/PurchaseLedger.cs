@@ -6,9 +6,9 @@ namespace Pondshot;
 /// <summary>
 /// The desktop store's record of every purchase, in <see cref="FileName"/> in the data folder: one entry per
 /// transaction id, "confirmed" when the payment went through and "finished" once the game has credited the
-/// coins. Every change is written whole and atomically, as the save file is (a temporary file flushed to the
-/// disk, the last good file kept as a backup, then a rename), so a crash leaves the old or the new ledger. A file
-/// that does not parse is moved aside and reported, and the backup is used when it parses.
+/// coins. Every change is written whole through <see cref="AtomicFile"/>, as the save file is (a temporary file
+/// flushed to the disk, the last good file kept as a backup, then a rename), so a crash leaves the old or the new
+/// ledger. A file that does not parse is moved aside and reported, and the backup is used when it parses.
 /// </summary>
 public sealed class PurchaseLedger
 {
@@ -16,6 +16,8 @@ public sealed class PurchaseLedger
 
     /// <summary>Longest transaction id accepted from the file.</summary>
     public const int MaxId = 64;
+
+    private const string Label = "The purchase ledger";
 
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
 
@@ -89,17 +91,10 @@ public sealed class PurchaseLedger
 
     private bool Write()
     {
-        string temp = FilePath + ".tmp";
         try
         {
-            fs.CreateDirectory(Folder);
-            fs.WriteDurably(temp, JsonSerializer.Serialize(new PurchaseLedgerFile { transactions = records }, Options));
-            if (fs.Exists(FilePath) && TryParse(SafeRead(FilePath)) != null)
-            {
-                fs.Replace(FilePath, BackupPath);
-            }
-
-            fs.Replace(temp, FilePath);
+            AtomicFile.Write(FilePath, JsonSerializer.Serialize(new PurchaseLedgerFile { transactions = records }, Options),
+                text => TryParse(text) != null, Label, fs);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -109,69 +104,20 @@ public sealed class PurchaseLedger
         }
     }
 
+    /// <summary>The ledger, else its backup; a damaged file is set aside (and said so in the log) by the read itself.</summary>
     private void Load()
     {
-        if (!fs.Exists(FilePath))
+        bool present = fs.KindOf(FilePath) != FileKind.Missing;
+        StoredText<List<PurchaseRecord>> read = AtomicFile.Read(FilePath, TryParse, Label, fs);
+        if (read.Value != null)
         {
-            if (fs.Exists(BackupPath) && TryParse(SafeRead(BackupPath)) is { } fromBackup)
-            {
-                Log.Warning("The purchase ledger is missing; restored the backup " + BackupPath);
-                records.AddRange(fromBackup);
-            }
-
-            return;
+            records.AddRange(read.Value);
         }
 
-        if (TryParse(SafeRead(FilePath)) is { } parsed)
+        if (present && (read.FromBackup || read.Value == null))
         {
-            records.AddRange(parsed);
-            return;
-        }
-
-        string aside = SetAside(FilePath);
-        problem = "The purchase ledger " + FilePath + " is damaged; it was moved to " + aside;
-        if (fs.Exists(BackupPath) && TryParse(SafeRead(BackupPath)) is { } backup)
-        {
-            records.AddRange(backup);
-            problem += "; the backup " + BackupPath + " was used";
-        }
-
-        Log.Error(problem);
-    }
-
-    private string? SafeRead(string path)
-    {
-        try
-        {
-            return fs.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Reading " + path + " failed: " + e.Message);
-            return null;
-        }
-    }
-
-    private string SetAside(string path)
-    {
-        for (int n = 1; ; n++)
-        {
-            string candidate = path + ".corrupt-" + n;
-            if (fs.Exists(candidate))
-            {
-                continue;
-            }
-
-            try
-            {
-                fs.Move(path, candidate);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Could not move the damaged purchase ledger aside: " + e.Message);
-            }
-
-            return candidate;
+            problem = "The purchase ledger " + FilePath + " was damaged" + (read.FromBackup ? "; its backup was used" : "; no good backup was left");
+            Log.Error(problem);
         }
     }
 

@@ -10,8 +10,15 @@ public static partial class CUtils
     /// <summary>Stamps action <paramref name="action"/> with the current wall-clock time.</summary>
     public static void SetActionTime(string action) => CPlayerPrefs.SetDouble(action + ActionTimeSuffix, GetCurrentTime());
 
-    /// <summary>The stamp of <paramref name="action"/>; 0 when it was never stamped.</summary>
-    public static double GetActionTime(string action) => CPlayerPrefs.GetDouble(action + ActionTimeSuffix, 0.0);
+    /// <summary>How far ahead of the clock a stamp may lie (time zones, a clock set back a little).</summary>
+    public const double MAX_STAMP_AHEAD = 86400.0;
+
+    /// <summary>
+    /// The stamp of <paramref name="action"/>; 0 when it was never stamped, and when the stored stamp is not a time
+    /// this game could have written (not finite, before 1970, more than a day ahead of the clock), which is reported.
+    /// </summary>
+    public static double GetActionTime(string action) =>
+        CPlayerPrefs.GetDouble(action + ActionTimeSuffix, 0.0, 0.0, GetCurrentTime() + MAX_STAMP_AHEAD);
 
     /// <summary>Seconds since the stamp of <paramref name="action"/>; 0 when it was never stamped.</summary>
     public static double GetActionDeltaTime(string action)

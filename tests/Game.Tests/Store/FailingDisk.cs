@@ -2,10 +2,12 @@ using Pondshot.Engine;
 
 namespace Pondshot.Tests.Store;
 
-/// <summary>A disk on which every write fails, as a full one does.</summary>
+/// <summary>A disk on which every write fails, as a full one does; nothing is on it.</summary>
 internal sealed class FailingDisk : IStoreFileSystem
 {
-    public bool Exists(string path) => false;
+    public FileKind KindOf(string path) => FileKind.Missing;
+
+    public long SizeOf(string path) => 0;
 
     public string ReadAllText(string path) => throw new IOException("no disk");
 
@@ -22,4 +24,6 @@ internal sealed class FailingDisk : IStoreFileSystem
     public void CreateDirectory(string path)
     {
     }
+
+    public bool FlushFolder(string folder) => false;
 }
