@@ -14,6 +14,12 @@ public class FormerlyStuckAttemptTests
     // A wave linked its next ball behind a fired ball still sliding in at the back: the two ran off together and
     // the chain's order along the track broke, so a later roll-back never met anything.
     [InlineData(9, 3, AutoPlayerStrength.Casual)]
+    // The backward item pushed the rear of a wave still coming in back off the entry, and the wave placed its next
+    // ball there meanwhile: a ball came to stand ahead of the part before it and a roll-back went on for ever.
+    [InlineData(222, 1, AutoPlayerStrength.Good)]
+    // The second chance pushed a chain's rear off the entry while its front part rolled back towards it; the two
+    // waited on top of each other, their meeting was missed and the roll-back went on for ever.
+    [InlineData(454, 2, AutoPlayerStrength.Casual)]
     public void The_attempt_comes_to_an_end(int level, int seed, AutoPlayerStrength strength)
     {
         AttemptResult result = AttemptRunner.Run(level, seed, strength, RepositoryAssets.Root);
