@@ -18,8 +18,10 @@ public class FallingBomb : Component
 
     public bool hasLanded { get; private set; }
 
-    /// <summary>Game time at which the bomb was dropped.</summary>
+    /// <summary>Game time at which the bomb was dropped, and at which it landed.</summary>
     public float dropTime { get; private set; }
+
+    public float landTime { get; private set; }
 
     /// <summary>Falls onto <paramref name="point"/> in <paramref name="time"/> seconds, nose first.</summary>
     public void Fall(Vector3 point, float time)
@@ -40,6 +42,7 @@ public class FallingBomb : Component
         }
 
         hasLanded = true;
+        landTime = Time.time;
         MonoUtils? registry = MonoUtils.instance;
         Sphere? ball = NearestBall(target);
         Vector3 at = ball != null ? ball.transform.position : new Vector3(target.X, target.Y, 0f);
@@ -57,7 +60,11 @@ public class FallingBomb : Component
         GameObject.Destroy(gameObject);
     }
 
-    /// <summary>The rolling chain ball (not a pusher, nor one a blast has already marked) nearest <paramref name="point"/> within reach, or null.</summary>
+    /// <summary>
+    /// The rolling chain ball nearest <paramref name="point"/> within reach, or null: not a pusher, nor one a blast
+    /// has already marked, nor one of a part rolling back to close a gap (blasting that part away would leave its
+    /// roll-back with nothing to end it).
+    /// </summary>
     public static Sphere? NearestBall(Vector3 point)
     {
         MainController? match = MainController.instance;
@@ -79,7 +86,7 @@ public class FallingBomb : Component
             foreach (Sphere s in c.spheres)
             {
                 if (!Sphere.IsLive(s) || s.status != Sphere.Status.Moving || s.type == Sphere.Type.Pusher || s.type == Sphere.Type.Trace ||
-                    s.type == Sphere.Type.WillExplode)
+                    s.type == Sphere.Type.WillExplode || IsRollingBack(s))
                 {
                     continue;
                 }
@@ -95,5 +102,11 @@ public class FallingBomb : Component
         }
 
         return best;
+    }
+
+    private static bool IsRollingBack(Sphere s)
+    {
+        Sphere head = Sphere.GetHead(s);
+        return head.direction == -1 && !head.isBackwarding;
     }
 }

@@ -36,10 +36,11 @@ public partial class MonoUtils
         FallingBomb? falling = null;
         while (GetTotalBalls() > 0 && !IsMatchOver())
         {
-            // A bomb still on its way counts as a busy field: the next one waits for its blast, so that it does
-            // not fall into the gap the first one is about to make.
-            bool inFlight = falling != null && falling.IsAlive && !falling.hasLanded;
-            if (!GameState.IsNormal() || Time.time - lastDrop < RAIN_GAP || IsMatchHeld() || inFlight)
+            // A bomb still on its way, or one that landed moments ago, counts as a busy field: the next one waits
+            // until the blast has burst and whatever it set rolling has come to rest, so that it does not fall into
+            // the gap the first one made or onto a part rolling back to close it.
+            bool settling = falling != null && (!falling.hasLanded ? falling.IsAlive : Time.time - falling.landTime < RAIN_GAP);
+            if (!GameState.IsNormal() || Time.time - lastDrop < RAIN_GAP || IsMatchHeld() || settling)
             {
                 yield return new WaitForSeconds(RAIN_WAIT);
                 continue;

@@ -28,4 +28,15 @@ public class FormerlyStuckAttemptTests
         Assert.True(result.won, "level " + level + " seed " + seed + " was lost: " + result.ToJson());
         Assert.True(SoakRunner.AtRest(), "play-state stack: " + string.Join(",", GameState.Entries));
     }
+
+    [Fact]
+    public void A_session_whose_twelfth_level_once_got_stuck_plays_to_its_end()
+    {
+        // In the session's twelfth level a falling bomb of the rain landed on a part rolling back to close the gap
+        // the bomb before it had made: the part was blasted away and its roll-back never ended.
+        SoakReport report = SoakRunner.Run(1, 12, 1, AutoPlayerStrength.Good, RepositoryAssets.Root, _ => { });
+
+        Assert.Empty(report.stuck);
+        Assert.Equal(12, report.levels);
+    }
 }

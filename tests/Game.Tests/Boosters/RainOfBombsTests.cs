@@ -122,4 +122,16 @@ public sealed class RainOfBombsTests
 
         Assert.True(c[0].spheres.Count < 60 - 3 * MonoUtils.RAIN_BOMBS, "bombs blasted only " + (60 - c[0].spheres.Count));
     }
+
+    [Fact]
+    public void A_bomb_blasts_no_part_rolling_back_to_close_a_gap()
+    {
+        (RulesScene scene, SphereController[] c) = Field(8);
+        Sphere ball = c[0].spheres[2];
+        Assert.Same(ball, FallingBomb.NearestBall(ball.transform.position));
+
+        c[0].DoReverse(c[0].spheres[^1]);
+        scene.Frames(1);
+        Assert.Null(FallingBomb.NearestBall(ball.transform.position));
+    }
 }
