@@ -19,6 +19,7 @@ public sealed class DesktopOptions
         "  --data-dir DIR     keep the save file and log in DIR\n" +
         "  --mute             play no sound\n" +
         "  --headless         no window: run the game as fast as possible\n" +
+        "  --remove-ads       no banner and no interstitial adverts (rewarded videos stay)\n" +
         "  --help             show this text";
 
     /// <summary>Values of the settings given on the command line; they win over the settings file for this run.</summary>
@@ -35,6 +36,8 @@ public sealed class DesktopOptions
     public bool Mute { get; private set; }
 
     public bool Headless { get; private set; }
+
+    public bool RemoveAds { get; private set; }
 
     public int? Level { get; private set; }
 
@@ -57,6 +60,9 @@ public sealed class DesktopOptions
                     break;
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--remove-ads":
+                    o.RemoveAds = true;
                     break;
                 case "--autoplay":
                     o.Autoplay = true;

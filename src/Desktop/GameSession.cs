@@ -46,6 +46,10 @@ public static class GameSession
         Random.InitState(options.Seed ?? Environment.TickCount);
 
         GameScenes.Register(world);
+
+        // The window shows the game's own adverts; a headless run keeps the offline ones (nothing is ever ready).
+        Advertising.Service = options.Headless ? new OfflineAdvertising() : new HouseAdvertising();
+        CUtils.removeAdsForRun = options.RemoveAds;
         if (options.Autoplay)
         {
             AutoPlay.Install(world, AutoPlayerStrength.Good, options.Seed ?? Random.DefaultSeed);
@@ -80,7 +84,13 @@ public static class GameSession
     }
 
     /// <summary>Loads the first scene: the game scene when a level was asked for on the command line, else Home.</summary>
-    public static void Start(World world) => world.Scenes.LoadNow(GameLaunch.Level != null ? GameScenes.Main : GameScenes.Home);
+    public static void Start(World world)
+    {
+        world.Scenes.LoadNow(GameLaunch.Level != null ? GameScenes.Main : GameScenes.Home);
+
+        // Home starts the adverts too; a run that begins in a level starts them here.
+        CUtils.InitAds();
+    }
 
     /// <summary>
     /// Tells the game it is closing and writes what it keeps; false when the save failed (the store has said why).

@@ -11,11 +11,8 @@ namespace Pondshot.Desktop.Tests;
 /// from Home straight into level 1, which is then won (by the built-in player) or lost (by letting the balls
 /// roll in). The dialogs are looked at on the screen while the game runs and answered with real clicks.
 /// </summary>
-public sealed partial class FullLoopWindowTests : IDisposable
+public sealed partial class FullLoopWindowTests : WindowScenario
 {
-    // Every wait is for something the game does at its own pace; on a loaded machine that pace drops a lot.
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(4);
-
     // A fixed seed: the built-in player wins level 1 with it, and a failure can be replayed with the same balls.
     private const string Seed = "7";
 
@@ -25,16 +22,10 @@ public sealed partial class FullLoopWindowTests : IDisposable
     // stretch before the hole, which the head of the chain fills while balls are falling in.
     private static readonly (int X, int Y, int Width, int Height) LevelOneBeforeHole = (150, 400, 11, 56);
 
-    private readonly string work = Directory.CreateTempSubdirectory("pondshot-loop-").FullName;
-
-    // The captures outlive the test, so that a failure can be looked at (and a CI run can keep them).
-    private readonly string captures = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "window-captures")).FullName;
-    private readonly ITestOutputHelper output;
-    private readonly Stopwatch clock = Stopwatch.StartNew();
-
-    public FullLoopWindowTests(ITestOutputHelper output) => this.output = output;
-
-    public void Dispose() => Directory.Delete(work, recursive: true);
+    public FullLoopWindowTests(ITestOutputHelper output)
+        : base(output)
+    {
+    }
 
     [WindowFact("xdotool")]
     public void AFreshPlayerWinsLevelOneAndTheResultsNextButtonStartsLevelTwo()
@@ -103,8 +94,8 @@ public sealed partial class FullLoopWindowTests : IDisposable
             "no balls before the hole while they fall in: " + DescribeStrip(falling) + " (capture " + fallingShot + ")");
         Expect(game, FallLine + MainController.NUM_BALL_FAIL, "five balls never fell");
         string offerShot = CapturePath("loop-offer");
-        Picture offer = screen.WaitFor(window, offerShot, p => OfferProblem(p, layout) == null, Patience);
-        Assert.True(OfferProblem(offer, layout) == null, OfferProblem(offer, layout) + " (capture " + offerShot + ")");
+        Picture offer = screen.WaitFor(window, offerShot, p => DialogLooks.OfferProblem(p, layout) == null, Patience);
+        Assert.True(DialogLooks.OfferProblem(offer, layout) == null, DialogLooks.OfferProblem(offer, layout) + " (capture " + offerShot + ")");
         Assert.DoesNotContain("level_failed", game.Output);
         Note("the second-chance offer is on screen");
 
@@ -116,8 +107,8 @@ public sealed partial class FullLoopWindowTests : IDisposable
         // before the next ball falls.
         string resumedShot = CapturePath("loop-resumed");
         Picture resumed = screen.WaitFor(window, resumedShot,
-            p => ResumedProblem(p, layout) == null || Falls(game).Count > MainController.NUM_BALL_FAIL, Patience);
-        Assert.True(ResumedProblem(resumed, layout) == null, ResumedProblem(resumed, layout) + " (capture " + resumedShot + ")");
+            p => DialogLooks.ResumedProblem(p, layout) == null || Falls(game).Count > MainController.NUM_BALL_FAIL, Patience);
+        Assert.True(DialogLooks.ResumedProblem(resumed, layout) == null, DialogLooks.ResumedProblem(resumed, layout) + " (capture " + resumedShot + ")");
         Assert.Equal(MainController.NUM_BALL_FAIL, Falls(game).Count);
         Note("play resumed with three markers");
 
@@ -131,7 +122,7 @@ public sealed partial class FullLoopWindowTests : IDisposable
 
         // The coins went at the click; the life only goes with the final loss.
         int left = CurrencyController.DEFAULT_CURRENCY - Const.RUBY_SECOND_CHANCE;
-        Assert.True(SavedData.WaitFor(data, PrefKeys.CURRENCY, left, Patience), "the coins were not taken; saved: " + SavedText(data));
+        Assert.True(WaitForSaved(data, PrefKeys.CURRENCY, left), "the coins were not taken; saved: " + SavedText(data));
         Assert.DoesNotContain("Lives: ", game.Output);
 
         // Three more falls lose the level, for good this time.
@@ -161,38 +152,6 @@ public sealed partial class FullLoopWindowTests : IDisposable
         Assert.False(save.HasKey(PrefKeys.NUM_STAR_LEVEL_ + "1"), "a lost level got stars");
     }
 
-    /// <summary>Where a capture of this run goes; one left by an earlier run is removed first.</summary>
-    private string CapturePath(string name)
-    {
-        string path = Path.Combine(captures, name + ".png");
-        File.Delete(path);
-        return path;
-    }
-
-    /// <summary>A data folder that does not exist yet: the game creates it on the first launch.</summary>
-    private string FreshDataFolder()
-    {
-        string data = Path.Combine(work, "data");
-        Assert.False(Directory.Exists(data));
-        return data;
-    }
-
-
-    private static string SavedText(string data)
-    {
-        string path = Path.Combine(data, Engine.KeyValueStore.FileName);
-        return File.Exists(path) ? File.ReadAllText(path) : "(no " + path + ")";
-    }
-
-    private void Expect(GameProcess game, string line, string failure)
-    {
-        Assert.True(game.WaitForLine(line, Patience), failure + "; output:\n" + game.Output);
-        Note(line.Trim());
-    }
-
-    /// <summary>When each step was reached, in the test's output: a slow run shows where the time went.</summary>
-    private void Note(string step) => output.WriteLine($"{clock.Elapsed.TotalSeconds,6:F1} s  {step}");
-
     /// <summary>The counts of the fall lines so far, in order.</summary>
     private static List<int> Falls(GameProcess game) =>
         game.Output.Split('\n')
@@ -208,14 +167,14 @@ public sealed partial class FullLoopWindowTests : IDisposable
     // Each look returns what is missing from the screen, or null when it shows what it should.
 
     private static string? WonResultProblem(Picture p, DialogLayout layout, int stars) =>
-        SkinPicture.Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
+        DialogLooks.Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
         ?? StarsProblem(p, layout, Math.Min(stars, DialogLayout.Stars.Length))
-        ?? SkinPicture.Differs(p, layout.NextClear, "button_green", 24, "the Next button");
+        ?? DialogLooks.Differs(p, layout.NextClear, "button_green", 24, "the Next button");
 
     private static string? LostResultProblem(Picture p, DialogLayout layout) =>
-        SkinPicture.Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
+        DialogLooks.Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
         ?? StarsProblem(p, layout, 0)
-        ?? SkinPicture.Differs(p, layout.NextClear, "panel", 24, "bare paper where a win has the Next button");
+        ?? DialogLooks.Differs(p, layout.NextClear, "panel", 24, "bare paper where a win has the Next button");
 
     /// <summary>The first <paramref name="filled"/> stars of the result gold, the others empty.</summary>
     private static string? StarsProblem(Picture p, DialogLayout layout, int filled)
@@ -223,7 +182,7 @@ public sealed partial class FullLoopWindowTests : IDisposable
         for (int i = 0; i < DialogLayout.Stars.Length; i++)
         {
             bool gold = i < filled;
-            string? problem = SkinPicture.Differs(p, layout.InWindow(DialogLayout.Stars[i]), gold ? "star" : "star_empty", 40,
+            string? problem = DialogLooks.Differs(p, layout.InWindow(DialogLayout.Stars[i]), gold ? "star" : "star_empty", 40,
                 "star " + (i + 1) + (gold ? ", filled," : ", empty,"));
             if (problem != null)
             {
@@ -234,32 +193,7 @@ public sealed partial class FullLoopWindowTests : IDisposable
         return null;
     }
 
-    private static string? OfferProblem(Picture p, DialogLayout layout) =>
-        SkinPicture.Differs(p, layout.InWindow(DialogLayout.OfferHeart), "heart", 40, "the offer's heart")
-        ?? SkinPicture.Differs(p, layout.InWindow(DialogLayout.CoinsClear), "button_gold", 24, "the coin button");
 
-    private static string? ResumedProblem(Picture p, DialogLayout layout)
-    {
-        Vector2 coins = layout.InWindow(DialogLayout.CoinsClear);
-        if (SkinPicture.Differs(p, coins, "button_gold", 48, "") == null)
-        {
-            return "the coin button is still on screen: " + p.Describe((int)coins.X, (int)coins.Y);
-        }
-
-        // Two falls stay counted, so three of the five markers are lit.
-        int counted = MainController.NUM_BALL_FAIL - MainController.FALLS_GIVEN_BACK;
-        for (int i = 0; i < MainController.NUM_BALL_FAIL; i++)
-        {
-            bool lit = i < MainController.NUM_BALL_FAIL - counted;
-            string? problem = SkinPicture.Differs(p, layout.Marker(i), lit ? "marker" : "marker_off", 32, "lose bar marker " + (i + 1) + (lit ? " lit" : " dark"));
-            if (problem != null)
-            {
-                return problem;
-            }
-        }
-
-        return null;
-    }
 
     /// <summary>The share of the strip's pixels in a ball's strong colours (their white spots and highlights aside).</summary>
     private static double BallShare(Picture p, (int X, int Y, int Width, int Height) strip) =>

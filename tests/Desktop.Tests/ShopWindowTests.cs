@@ -9,25 +9,18 @@ namespace Pondshot.Desktop.Tests;
 /// The booster bar, the shop and the desktop store in the real window, pressed with real clicks; what they do is
 /// read off the screen, the log and the data folder.
 /// </summary>
-public sealed partial class ShopWindowTests : IDisposable
+public sealed partial class ShopWindowTests : WindowScenario
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
     private const int Level = 3;
 
-    private readonly string work = Directory.CreateTempSubdirectory("pondshot-shop-").FullName;
-    private readonly string captures = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "window-captures")).FullName;
-    private readonly ITestOutputHelper output;
-    private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly DialogLayout layout = new(WindowHost.DefaultWidth, WindowHost.DefaultHeight);
     private readonly ShopLayoutInWindow at;
 
     public ShopWindowTests(ITestOutputHelper output)
+        : base(output)
     {
-        this.output = output;
         at = new ShopLayoutInWindow(layout);
     }
-
-    public void Dispose() => Directory.Delete(work, recursive: true);
 
     [WindowFact("xdotool")]
     public void TheBombBoosterLoadsABombAndEmptyItOpensTheShopOverTheHeldMatchWhereCoinsBuyMore()
@@ -42,7 +35,7 @@ public sealed partial class ShopWindowTests : IDisposable
         Click(screen, window, bomb);
         Expect(game, "Booster " + MainController.BOOSTER_BOMB + " used, 0 left", "the bomb booster did not act");
         Vector2 mouth = at.Mouth(Level, bomb);
-        Picture loaded = screen.WaitFor(window, Capture("booster-bomb"), p => DarkShare(p, mouth) > 0.5, Patience);
+        Picture loaded = screen.WaitFor(window, CapturePath("booster-bomb"), p => DarkShare(p, mouth) > 0.5, Patience);
         Assert.True(DarkShare(loaded, mouth) > 0.5, "no bomb in the frog's mouth at " + mouth + ": " + loaded.Describe((int)mouth.X, (int)mouth.Y));
         Assert.True(IsGreen(loaded, at.Badge(MainController.BOOSTER_BOMB)), "no green + badge: " + loaded.Describe((int)at.Badge(1).X, (int)at.Badge(1).Y));
 
@@ -51,22 +44,22 @@ public sealed partial class ShopWindowTests : IDisposable
         Click(screen, window, bomb);
         Expect(game, "Booster " + MainController.BOOSTER_BOMB + " is out of stock: the shop opens", "the empty booster did not open the shop");
         Expect(game, "Match paused", "the shop did not hold the match");
-        Picture shop = screen.WaitFor(window, Capture("booster-shop"), p => ShopProblem(p, 0) == null, Patience);
+        Picture shop = screen.WaitFor(window, CapturePath("booster-shop"), p => ShopProblem(p, 0) == null, Patience);
         Assert.True(ShopProblem(shop, 0) == null, ShopProblem(shop, 0));
 
         // A new player's ten coins buy three bombs; the wallet and the stock are saved at once.
         Click(screen, window, at.Buy(MainController.BOOSTER_BOMB));
         Expect(game, "Shop: 3 of booster " + MainController.BOOSTER_BOMB + " for " + Const.RUBY_BOOSTER_PRICE + " coins", "the booster was not bought");
-        Assert.True(SavedData.WaitFor(data, PrefKeys.CURRENCY, CurrencyController.DEFAULT_CURRENCY - Const.RUBY_BOOSTER_PRICE, Patience), "the coins were not taken");
-        Assert.True(SavedData.WaitFor(data, "booster_1_number", 3, Patience), "the boosters were not saved");
+        Assert.True(WaitForSaved(data, PrefKeys.CURRENCY, CurrencyController.DEFAULT_CURRENCY - Const.RUBY_BOOSTER_PRICE), "the coins were not taken");
+        Assert.True(WaitForSaved(data, "booster_1_number", 3), "the boosters were not saved");
 
         // Closed, the shop lets the match go on: the balls roll again and the button shows its count.
         Click(screen, window, at.Close);
         Expect(game, "Match resumed", "closing the shop did not let the match go on");
         Thread.Sleep(600);
-        Picture first = screen.Capture(window, Capture("booster-resumed-1"));
+        Picture first = screen.Capture(window, CapturePath("booster-resumed-1"));
         Thread.Sleep(1000);
-        Picture second = screen.Capture(window, Capture("booster-resumed-2"));
+        Picture second = screen.Capture(window, CapturePath("booster-resumed-2"));
         Assert.True(Changed(first, second) > 300, "nothing moved on the field after the shop closed");
         Assert.True(IsRed(second, at.Badge(MainController.BOOSTER_BOMB)), "no red count badge: " + second.Describe((int)at.Badge(1).X, (int)at.Badge(1).Y));
 
@@ -80,28 +73,28 @@ public sealed partial class ShopWindowTests : IDisposable
         string data = DataFolder((MainController.BOOSTER_RAIN_BOMB, 0));
         using WatchedScreen screen = WatchedScreen.Start();
         using GameProcess game = StartInLevel(screen, data, out string window);
-        Picture before = screen.Capture(window, Capture("pack-before"));
+        Picture before = screen.Capture(window, CapturePath("pack-before"));
 
         Click(screen, window, at.Booster(MainController.BOOSTER_RAIN_BOMB));
         Expect(game, "Match paused", "the shop did not open over the match");
-        screen.WaitFor(window, Capture("pack-shop"), p => ShopProblem(p, 0) == null, Patience);
+        screen.WaitFor(window, CapturePath("pack-shop"), p => ShopProblem(p, 0) == null, Patience);
         Click(screen, window, at.Tab(1));
-        Picture coins = screen.WaitFor(window, Capture("pack-coins-tab"), p => ShopProblem(p, 1) == null, Patience);
+        Picture coins = screen.WaitFor(window, CapturePath("pack-coins-tab"), p => ShopProblem(p, 1) == null, Patience);
         Assert.True(ShopProblem(coins, 1) == null, ShopProblem(coins, 1));
 
         // The store's own sheet slides up; "Buy" pays, and the pack's coins arrive once.
         Click(screen, window, at.Buy(0));
-        Picture sheet = screen.WaitFor(window, Capture("pack-sheet"), p => SkinPicture.Differs(p, at.SheetBuyClear, "button_blue", 30, "") == null, Patience);
-        Assert.Null(SkinPicture.Differs(sheet, at.SheetBuyClear, "button_blue", 30, "the sheet's Buy button"));
+        Picture sheet = screen.WaitFor(window, CapturePath("pack-sheet"), p => DialogLooks.Differs(p, at.SheetBuyClear, "button_blue", 30, "") == null, Patience);
+        Assert.Null(DialogLooks.Differs(sheet, at.SheetBuyClear, "button_blue", 30, "the sheet's Buy button"));
         Click(screen, window, at.SheetBuy);
         Assert.True(game.WaitForLine(" credited 50 coins", Patience), "the pack was not credited; output:\n" + game.Output);
         int expected = CurrencyController.DEFAULT_CURRENCY + ShopLayout.GoldOf(IAPKey.Gold_0);
-        Assert.True(SavedData.WaitFor(data, PrefKeys.CURRENCY, expected, Patience), "the coins were not saved");
+        Assert.True(WaitForSaved(data, PrefKeys.CURRENCY, expected), "the coins were not saved");
 
         Click(screen, window, at.Close);
         Expect(game, "Match resumed", "closing the shop did not let the match go on");
         Thread.Sleep(1500); // the display counts up
-        Picture after = screen.Capture(window, Capture("pack-after"));
+        Picture after = screen.Capture(window, CapturePath("pack-after"));
         Assert.True(Changed(before, after, at.CoinCount) > 20, "the coin display did not change");
 
         game.Terminate();
@@ -129,7 +122,7 @@ public sealed partial class ShopWindowTests : IDisposable
     /// <summary>A data folder with some boosters stocked as given.</summary>
     private string DataFolder(params (int Id, int Count)[] stock)
     {
-        string data = Path.Combine(work, "data");
+        string data = FreshDataFolder();
         var save = new Engine.KeyValueStore(data);
         foreach ((int id, int count) in stock)
         {
@@ -148,8 +141,8 @@ public sealed partial class ShopWindowTests : IDisposable
 
     /// <summary>The shop with tab <paramref name="tab"/> selected: its tab button gold, the other grey.</summary>
     private string? ShopProblem(Picture p, int tab) =>
-        SkinPicture.Differs(p, at.TabClear(tab), "button_gold", 40, "the selected tab")
-        ?? SkinPicture.Differs(p, at.TabClear(1 - tab), "button_grey", 40, "the other tab");
+        DialogLooks.Differs(p, at.TabClear(tab), "button_gold", 40, "the selected tab")
+        ?? DialogLooks.Differs(p, at.TabClear(1 - tab), "button_grey", 40, "the other tab");
 
     /// <summary>The share of dark pixels (a bomb's body) in a small square round <paramref name="centre"/>.</summary>
     private static double DarkShare(Picture p, Vector2 centre)
@@ -206,18 +199,6 @@ public sealed partial class ShopWindowTests : IDisposable
 
 
 
-    private string Capture(string name)
-    {
-        string path = Path.Combine(captures, name + ".png");
-        File.Delete(path);
-        return path;
-    }
 
-    private void Expect(GameProcess game, string line, string failure)
-    {
-        Assert.True(game.WaitForLine(line, Patience), failure + "; output:\n" + game.Output);
-        Note(line.Trim());
-    }
 
-    private void Note(string step) => output.WriteLine($"{clock.Elapsed.TotalSeconds,6:F1} s  {step}");
 }

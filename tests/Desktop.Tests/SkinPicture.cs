@@ -21,15 +21,4 @@ public static class SkinPicture
             return colour;
         }
     }
-
-    /// <summary>Null when the window round <paramref name="at"/> looks like the middle of the skin picture, else what is seen.</summary>
-    public static string? Differs(Picture p, System.Numerics.Vector2 at, string picture, int tolerance, string what)
-    {
-        var (x, y) = ((int)at.X, (int)at.Y);
-        Engine.Color seen = p.Mean(x, y, 2);
-        Engine.Color expected = Centre(picture);
-        return Picture.AreNear(seen, expected, tolerance)
-            ? null
-            : what + " not seen at (" + x + ", " + y + "): " + Picture.Bytes(seen) + " there, " + picture + " is " + Picture.Bytes(expected);
-    }
 }

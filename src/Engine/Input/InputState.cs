@@ -26,6 +26,8 @@ public sealed class InputState
     private string typedText = string.Empty;
     private int latchedFrame = -1;
     private bool buttonChanged;
+    private bool anyButtonDown;
+    private object? keyHolder;
 
     public static InputState Of(World world) => world.GetSystem<InputSystem>().State;
 
@@ -37,7 +39,17 @@ public sealed class InputState
     /// <summary>Printable characters typed this frame.</summary>
     public string inputString => typedText;
 
-    public bool anyKeyDown { get; private set; }
+    /// <summary>A key or pointer button went down this frame (pointer buttons only while the keys are held).</summary>
+    public bool anyKeyDown
+    {
+        get => keyHolder == null ? anyKeyDownValue : anyButtonDown;
+        private set => anyKeyDownValue = value;
+    }
+
+    private bool anyKeyDownValue;
+
+    /// <summary>True while something holds the keyboard (see <see cref="HoldKeys"/>).</summary>
+    public bool keysHeld => keyHolder != null;
 
     public bool anyKey
     {
@@ -45,7 +57,7 @@ public sealed class InputState
         {
             foreach (bool k in keys)
             {
-                if (k)
+                if (k && keyHolder == null)
                 {
                     return true;
                 }
@@ -61,11 +73,31 @@ public sealed class InputState
 
     public bool GetButtonUp(int button) => Valid(button) && buttonsUp[button];
 
-    public bool GetKey(KeyCode key) => MouseKey(key, out int b) ? GetButton(b) : keys[(int)key];
+    public bool GetKey(KeyCode key) => MouseKey(key, out int b) ? GetButton(b) : keyHolder == null && keys[(int)key];
 
-    public bool GetKeyDown(KeyCode key) => MouseKey(key, out int b) ? GetButtonDown(b) : keysDown[(int)key];
+    public bool GetKeyDown(KeyCode key) => MouseKey(key, out int b) ? GetButtonDown(b) : keyHolder == null && keysDown[(int)key];
 
-    public bool GetKeyUp(KeyCode key) => MouseKey(key, out int b) ? GetButtonUp(b) : keysUp[(int)key];
+    public bool GetKeyUp(KeyCode key) => MouseKey(key, out int b) ? GetButtonUp(b) : keyHolder == null && keysUp[(int)key];
+
+    /// <summary>
+    /// Gives the keyboard to <paramref name="holder"/> (a screen drawn over everything else, say): until it lets go,
+    /// the ordinary key queries report no key at all, and only the holder reads them, through
+    /// <see cref="GetHeldKeyDown"/>. Pointer buttons are not held. A later holder takes over from an earlier one.
+    /// </summary>
+    public void HoldKeys(object holder) => keyHolder = holder ?? throw new ArgumentNullException(nameof(holder));
+
+    /// <summary>Gives the keyboard back, when <paramref name="holder"/> is the one holding it.</summary>
+    public void ReleaseKeys(object holder)
+    {
+        if (ReferenceEquals(keyHolder, holder))
+        {
+            keyHolder = null;
+        }
+    }
+
+    /// <summary>A key that went down this frame, as the holder of the keyboard sees it; false for anyone else.</summary>
+    public bool GetHeldKeyDown(object holder, KeyCode key) =>
+        ReferenceEquals(keyHolder, holder) && (MouseKey(key, out int b) ? GetButtonDown(b) : keysDown[(int)key]);
 
     public void MovePointer(float x, float y) => queue.Add(new InputEvent(InputEventKind.Move, 0, new Vector2(x, y), '\0', 0f));
 
@@ -133,6 +165,7 @@ public sealed class InputState
         Array.Clear(keysDown);
         Array.Clear(keysUp);
         anyKeyDown = false;
+        anyButtonDown = false;
         buttonChanged = false;
         scrollDelta = 0f;
         typed.Clear();
@@ -175,6 +208,7 @@ public sealed class InputState
                     buttonsDown[e.Code] = true;
                     buttonChanged = true;
                     anyKeyDown = true;
+                    anyButtonDown = true;
                 }
 
                 return true;

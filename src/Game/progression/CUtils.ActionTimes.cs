@@ -4,6 +4,9 @@ public static partial class CUtils
 {
     private const string ActionTimeSuffix = "_time";
 
+    /// <summary>Seconds between two free-gold videos (the free-gold button and the shop's offer share them).</summary>
+    public const double FREE_GOLD_WAIT = 900.0;
+
     /// <summary>The wall-clock time of <see cref="GetCurrentTime"/> in days.</summary>
     public static double GetCurrentTimeInDays() => GetCurrentTime() / 86400.0;
 
@@ -31,4 +34,14 @@ public static partial class CUtils
 
         return GetCurrentTime() - stamp;
     }
+
+    /// <summary>
+    /// Seconds until the next free-gold video: <see cref="FREE_GOLD_WAIT"/> less the time since the shared
+    /// "FreeGold" stamp; with no stamp yet, the whole wait (the offer waits until something stamps it).
+    /// At or below 0 the video may be watched.
+    /// </summary>
+    public static double GetFreeGoldRemaining() => FREE_GOLD_WAIT - GetActionDeltaTime(PrefKeys.FREE_GOLD);
+
+    /// <summary>Starts the free-gold wait again from now.</summary>
+    public static void StampFreeGold() => SetActionTime(PrefKeys.FREE_GOLD);
 }

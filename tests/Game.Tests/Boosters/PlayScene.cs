@@ -104,7 +104,7 @@ public sealed class PlayScene : IDisposable
     public void Settle() => Host.StepSeconds(0.5f);
 
     /// <summary>The notices showing or waiting, in order.</summary>
-    public List<string> Toasts() => Pondshot.Tests.Dialogs.ToastTexts.Of(Toast.instance!);
+    public List<string> Toasts() => Pondshot.Tests.ToastLook.Messages();
 
     public static RectTransform? Find(Transform root, string name)
     {

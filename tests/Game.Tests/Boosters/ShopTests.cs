@@ -116,7 +116,7 @@ public sealed class ShopTests : IDisposable
         // Never stamped counts as just stamped: the offer waits its fifteen minutes.
         f.Click(Row(shop, "Video"), "Watch");
         Assert.Contains(ShopDialog.PLEASE_WAIT + "15:00", f.Toasts());
-        CUtils.SetActionTime(ShopDialog.FREE_GOLD);
+        CUtils.SetActionTime(PrefKeys.FREE_GOLD);
         f.Save.Now += 60;
         f.Click(Row(shop, "Video"), "Watch");
         Assert.Contains(ShopDialog.PLEASE_WAIT + "14:00", f.Toasts());
@@ -132,7 +132,7 @@ public sealed class ShopTests : IDisposable
         f.Click(Row(shop, "Video"), "Watch");
         Assert.Equal(20, CurrencyController.GetBalance());
         Assert.Contains(ShopDialog.CLAIM + "10 golds", f.Toasts());
-        Assert.Equal(f.Save.Now, CUtils.GetActionTime(ShopDialog.FREE_GOLD), 3);
+        Assert.Equal(f.Save.Now, CUtils.GetActionTime(PrefKeys.FREE_GOLD), 3);
         Assert.Equal("10 golds", shop.txtRubyWatch!.text);
     }
 
@@ -144,7 +144,7 @@ public sealed class ShopTests : IDisposable
         f.WaitReady();
         ShopDialog shop = f.OpenShop();
         shop.GetComponent<TabBehaviour>()!.TabChanged(1);
-        CUtils.SetActionTime(ShopDialog.FREE_GOLD);
+        CUtils.SetActionTime(PrefKeys.FREE_GOLD);
         f.Save.Now += 901;
 
         f.Click(Row(shop, "Video"), "Watch");

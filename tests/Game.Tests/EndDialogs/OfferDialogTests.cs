@@ -9,7 +9,7 @@ public class OfferDialogTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private static List<string> Toasts() => Pondshot.Tests.Dialogs.ToastTexts.Of(Toast.instance!);
+    private static List<string> Toasts() => ToastLook.Messages();
 
     private SecondChanceDialog Lose()
     {

@@ -274,12 +274,11 @@ public class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void The_map_shows_no_wheel_without_its_dialog()
+    public void The_map_s_wheel_button_opens_the_wheel()
     {
-        LevelMapUI map = Open();
-        map.OnClickWheel();
-        Assert.False(f.Dialogs.IsDialogShowing());
-        Assert.Null(f.World.Find("Wheel"));
+        Open();
+        f.Click(f.World.Find("Wheel")!.GetComponent<Button>()!);
+        Assert.True(f.Dialogs.IsDialogShowing(DialogType.Wheel));
     }
 
     [Fact]

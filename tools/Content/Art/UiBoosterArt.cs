@@ -4,7 +4,8 @@ namespace Pondshot.Content.Art;
 
 /// <summary>
 /// The booster bar and the shop: the socket each booster button sits in, its five icons, the highlight glow,
-/// the count and "+" badges, the coin-pack pictures, the close cross and the purchase sheet's white box.
+/// the count and "+" badges, the coin-pack pictures and the purchase sheet's white box (the shop's close cross is
+/// the reward dialogs' <c>close.png</c>).
 /// </summary>
 internal static class UiBoosterArt
 {
@@ -24,7 +25,6 @@ internal static class UiBoosterArt
             CoinPack(Path.Combine(dir, "coins_" + i + ".png"), 96, i);
         }
 
-        Cross(Path.Combine(dir, "close.png"), 64);
         Sheet(Path.Combine(dir, "sheet.png"), 96);
     }
 
@@ -150,23 +150,6 @@ internal static class UiBoosterArt
         {
             PowerSymbols.StackedCoin(c, cx + (i % 2 == 0 ? 0f : rx * 0.06f), bottom - rx * 0.3f - i * step, rx);
         }
-    }
-
-    private static void Cross(string path, int size)
-    {
-        using SKSurface s = UiPaint.Surface(size, size);
-        SKCanvas c = s.Canvas;
-        float a = size * 0.3f, b = size * 0.7f;
-        using (SKPaint dark = UiPaint.Stroke(UiPaint.CoralDark, size * 0.2f))
-        {
-            c.DrawLine(a, a, b, b, dark);
-            c.DrawLine(b, a, a, b, dark);
-        }
-
-        using SKPaint light = UiPaint.Stroke(SKColors.White, size * 0.11f);
-        c.DrawLine(a, a, b, b, light);
-        c.DrawLine(b, a, a, b, light);
-        UiPaint.Save(s, path);
     }
 
     /// <summary>The purchase sheet's box: plain white with a soft grey edge, as a store's own sheet looks.</summary>

@@ -18,11 +18,6 @@ public class ShopDialog : Dialog
     public const string CLAIM = "Successfully, claim ";
     public const string GOLDS = " golds";
 
-    /// <summary>The stamp shared with the free-gold button: one video's coins every <see cref="FREE_GOLD_WAIT"/> seconds.</summary>
-    public const string FREE_GOLD = "FreeGold";
-
-    public const double FREE_GOLD_WAIT = 900.0;
-
     /// <summary>How many boosters one purchase gives, by booster id, when the template sets none.</summary>
     public static readonly int[] DEFAULT_BOOSTER_NUMBERS = { 1, 3, 4, 5, 5 };
 
@@ -120,10 +115,10 @@ public class ShopDialog : Dialog
         }
     }
 
-    /// <summary>Coins for a video, once the free-gold cool-down has run out.</summary>
+    /// <summary>Coins for a video, once the free-gold wait (shared with the free-gold button) has run out.</summary>
     public void OnWatchAdsRubyClick()
     {
-        double remaining = FREE_GOLD_WAIT - CUtils.GetActionDeltaTime(FREE_GOLD);
+        double remaining = CUtils.GetFreeGoldRemaining();
         if (remaining > 0)
         {
             EndDialogUtils.Toast(PLEASE_WAIT + CUtils.ConvertTimeToString(remaining));
@@ -142,7 +137,7 @@ public class ShopDialog : Dialog
             return;
         }
 
-        CUtils.SetActionTime(FREE_GOLD);
+        CUtils.StampFreeGold();
         CurrencyController.CreditBalance(Const.RUBY_WATCH_ADS);
         EndDialogUtils.Toast(CLAIM + Const.RUBY_WATCH_ADS.ToString(CultureInfo.InvariantCulture) + GOLDS);
     }
