@@ -16,7 +16,7 @@ public readonly struct ShopLayoutInWindow
     /// <summary>World units to window pixels: the game scene's camera shows 2 × CameraSize units over the height.</summary>
     public float PixelsPerUnit => layout.Box.Height / (2f * FieldLayout.CameraSize);
 
-    public Vector2 Booster(int id) => layout.InWindow(MainHud.BoosterBarPosition + new Vector2((id - 2) * MainHud.BoosterStep, -MainHud.BoosterDrop));
+    public Vector2 Booster(int id) => layout.InWindow(MainHud.BoosterPosition(id));
 
     /// <summary>A spot of the badge at a booster's lower right (the count, or the "+" when empty) clear of its mark.</summary>
     public Vector2 Badge(int id) =>
@@ -41,7 +41,7 @@ public readonly struct ShopLayoutInWindow
     {
         get
         {
-            Vector2 c = layout.InWindow(MainHud.CoinsPosition + new Vector2(14f, 1f));
+            Vector2 c = layout.InWindow(MainHud.CoinsPosition + MainHud.CoinsTextOffset);
             return ((int)(c.X - 30 * layout.Scale), (int)(c.Y - 14 * layout.Scale), (int)(60 * layout.Scale), (int)(28 * layout.Scale));
         }
     }

@@ -11,7 +11,10 @@ public static partial class MainHud
     public const float BoosterBarHeight = 80f;
 
     /// <summary>Distance between two booster buttons, and a button's size.</summary>
-    public const float BoosterStep = 88f;
+    public const float BoosterStep = 80f;
+
+    /// <summary>The first booster button's middle (the others follow to the right; the coins close the bar).</summary>
+    public const float FirstBoosterX = -206f;
 
     public const float BoosterSize = 62f;
 
@@ -21,7 +24,16 @@ public static partial class MainHud
     /// <summary>The highest point of the bar's pictures: the bar's top edge.</summary>
     public static float BoosterBarTop => BoosterBarPosition.Y + BoosterBarHeight / 2f;
 
-    public static readonly Vector2 CoinsPosition = new(40f, 396f);
+    /// <summary>The coin balance at the right end of the bar (the top rows are full while a banner shows), clear of the last booster's raised highlight.</summary>
+    public static readonly Vector2 CoinsPosition = new(208f, -444f);
+
+    public static readonly Vector2 CoinsSize = new(104f, 46f);
+
+    /// <summary>The coin count's middle, from the coin plate's.</summary>
+    public static readonly Vector2 CoinsTextOffset = new(14f, 1f);
+
+    /// <summary>Where booster <paramref name="id"/>'s button sits, in design pixels from the middle of the screen.</summary>
+    public static Vector2 BoosterPosition(int id) => new(FirstBoosterX + id * BoosterStep, BoosterBarPosition.Y - BoosterDrop);
 
     /// <summary>The five booster buttons on their strip, with keys 1 to 5.</summary>
     private static void BoosterBar(Transform ui, MainController match)
@@ -32,8 +44,7 @@ public static partial class MainHud
         var buttons = new FooterBooster?[MainController.NUM_BOOSTERS];
         for (int id = 0; id < buttons.Length; id++)
         {
-            Vector2 at = BoosterBarPosition + new Vector2((id - 2) * BoosterStep, -BoosterDrop);
-            buttons[id] = BoosterButton(ui, id, at);
+            buttons[id] = BoosterButton(ui, id, BoosterPosition(id));
         }
 
         match.boosterItems = buttons;
@@ -71,10 +82,10 @@ public static partial class MainHud
     /// <summary>The coin balance in play: the coin item's coins fly to it and it counts them up.</summary>
     private static void Coins(Transform ui)
     {
-        UiSkin.Picture("Coins Plate", ui, CoinsPosition, new Vector2(120f, 44f), "plate", sliced: true);
-        Image coin = UiSkin.Picture("Coin", ui, CoinsPosition + new Vector2(-38f, 0f), new Vector2(34f, 34f), "coin");
+        UiSkin.Picture("Coins Plate", ui, CoinsPosition, CoinsSize, "plate", sliced: true);
+        Image coin = UiSkin.Picture("Coin", ui, CoinsPosition + new Vector2(-32f, 0f), new Vector2(32f, 32f), "coin");
         coin.gameObject.AddComponent<MoveTargetFollower>().isCoins = true;
-        Text count = UiSkin.Caption("Coins", ui, CoinsPosition + new Vector2(14f, 1f), new Vector2(80f, 40f), "0", 24, UiSkin.Gold);
+        Text count = UiSkin.Caption("Coins", ui, CoinsPosition + CoinsTextOffset, new Vector2(70f, 40f), "0", 22, UiSkin.Gold);
         CurrencyBallance balance = count.gameObject.AddComponent<CurrencyBallance>();
         balance.countTime = 0.8f;
         balance.bounce = count.transform.parent;

@@ -197,4 +197,21 @@ public sealed class BoosterBarTests : IDisposable
 
         Assert.InRange(FileTop(f.Booster(MainController.BOOSTER_BOMB).imgSelect!), 0f, TrackRules.BoosterBar);
     }
+
+    [Fact]
+    public void The_coin_balance_closes_the_bar_clear_of_the_last_booster_s_raised_highlight_and_inside_the_screen()
+    {
+        f.WaitReady();
+        FooterBooster last = f.Booster(MainController.NUM_BOOSTERS - 1);
+        last.OnSelect(true);
+        f.Seconds(0.25f);
+
+        Rect glow = last.imgSelect!.GetComponent<RectTransform>()!.screenRect;
+        Rect plate = PlayScene.Find(last.transform.parent!, "Coins Plate")!.screenRect;
+        Rect strip = PlayScene.Find(last.transform.parent!, "Booster Bar")!.screenRect;
+        Rect first = f.Booster(0).imgSelect!.GetComponent<RectTransform>()!.screenRect;
+        Assert.True(glow.xMax < plate.xMin, $"highlight reaches {glow.xMax}, the coin plate starts at {plate.xMin}");
+        Assert.True(plate.xMax <= Screen.width && first.xMin >= 0f, $"bar from {first.xMin} to {plate.xMax} of {Screen.width}");
+        Assert.True(plate.yMin >= strip.yMin && plate.yMax <= strip.yMax, "the coin plate leaves the strip");
+    }
 }
