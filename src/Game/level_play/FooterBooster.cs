@@ -26,6 +26,9 @@ public class FooterBooster : Component
     /// <summary>The count badge, shown while the stock holds at least one.</summary>
     public GameObject? goCount;
 
+    /// <summary>The count itself (drawn in a layer above the bar's pictures), shown with the badge.</summary>
+    public GameObject? goCountText;
+
     /// <summary>The "+" badge, shown while the stock is empty.</summary>
     public GameObject? goAdd;
 
@@ -83,6 +86,7 @@ public class FooterBooster : Component
     {
         bool empty = Utils.GetBoosterNumber(boosterID) < 1;
         goCount?.SetActive(!empty);
+        goCountText?.SetActive(!empty);
         goAdd?.SetActive(empty);
     }
 }

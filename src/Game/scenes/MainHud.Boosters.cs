@@ -18,6 +18,9 @@ public static partial class MainHud
 
     public const float BoosterSize = 62f;
 
+    /// <summary>The count badge's (or the "+" badge's) middle, from its button's.</summary>
+    public static readonly Vector2 BadgeCorner = new(BoosterSize * 0.36f, -BoosterSize * 0.3f);
+
     /// <summary>The buttons sit this far below the bar's middle, so that a raised highlight stays inside the bar.</summary>
     public const float BoosterDrop = 7f;
 
@@ -69,14 +72,32 @@ public static partial class MainHud
         booster.imgSelect = UiSkin.Picture("Select", root.transform, Vector2.Zero, new Vector2(BoosterSize, BoosterSize), "booster_glow");
         UiSkin.Picture("Icon", root.transform, new Vector2(0f, 1f), new Vector2(BoosterSize * 0.82f, BoosterSize * 0.82f), "booster_" + id);
 
-        Vector2 corner = new(BoosterSize * 0.36f, -BoosterSize * 0.3f);
-        Image badge = UiSkin.Picture("Count Badge", root.transform, corner, new Vector2(28f, 28f), "badge");
-        Text count = UiKit.Label("Count", badge.transform, new Vector2(0f, 1f), new Vector2(28f, 24f), "0", 15, Color.white);
-        booster.boosterNumber = count.gameObject.AddComponent<BoosterNumber>();
-        booster.boosterNumber.boosterID = id;
+        Image badge = UiSkin.Picture("Count Badge", root.transform, BadgeCorner, new Vector2(28f, 28f), "badge");
         booster.goCount = badge.gameObject;
-        booster.goAdd = UiSkin.Picture("Add Badge", root.transform, corner, new Vector2(28f, 28f), "badge_plus").gameObject;
+        booster.goAdd = UiSkin.Picture("Add Badge", root.transform, BadgeCorner, new Vector2(28f, 28f), "badge_plus").gameObject;
         return booster;
+    }
+
+    /// <summary>
+    /// The counts on the badges, drawn after every picture of the bar (and the coin plate): the interface page and
+    /// the font then each draw once for the whole bar instead of taking turns button by button.
+    /// </summary>
+    private static void BoosterCounts(Transform ui, MainController match)
+    {
+        RectTransform layer = UiKit.Element("Booster Counts", ui, BoosterBarPosition, new Vector2(580f, BoosterBarHeight));
+        foreach (FooterBooster? booster in match.boosterItems)
+        {
+            if (booster == null)
+            {
+                continue;
+            }
+
+            Vector2 at = BoosterPosition(booster.boosterID) - BoosterBarPosition + BadgeCorner + new Vector2(0f, 1f);
+            Text count = UiKit.Label("Count " + booster.boosterID, layer.transform, at, new Vector2(28f, 24f), "0", 15, Color.white);
+            booster.boosterNumber = count.gameObject.AddComponent<BoosterNumber>();
+            booster.boosterNumber.boosterID = booster.boosterID;
+            booster.goCountText = count.gameObject;
+        }
     }
 
     /// <summary>The coin balance in play: the coin item's coins fly to it and it counts them up.</summary>

@@ -45,6 +45,7 @@ public static partial class MainHud
         match.tmBonus = BonusText;
         BoosterBar(ui, match);
         Coins(ui);
+        BoosterCounts(ui, match);
 
         DialogController dialogs = HomeScene.Popups(canvas);
         EndDialogs.AddTo(dialogs.baseDialogs);

@@ -214,4 +214,35 @@ public sealed class BoosterBarTests : IDisposable
         Assert.True(plate.xMax <= Screen.width && first.xMin >= 0f, $"bar from {first.xMin} to {plate.xMax} of {Screen.width}");
         Assert.True(plate.yMin >= strip.yMin && plate.yMax <= strip.yMax, "the coin plate leaves the strip");
     }
+
+    [Fact]
+    public void The_bar_draws_all_its_pictures_before_its_counts_so_the_page_and_the_font_each_draw_once()
+    {
+        f.WaitReady();
+        Transform hud = f.Booster(0).transform.parent!;
+
+        // The interface draws in hierarchy order, depth first: list the bar's pictures and texts that way.
+        var order = new List<(string Name, bool IsText)>();
+        void Walk(Transform t)
+        {
+            foreach (Transform child in t.Children)
+            {
+                GameObject go = child.gameObject;
+                if (go.activeInHierarchy && (go.GetComponent<Image>() != null || go.GetComponent<Text>() != null))
+                {
+                    order.Add((go.name, go.GetComponent<Text>() != null));
+                }
+
+                Walk(child);
+            }
+        }
+
+        Walk(hud);
+        int firstBarPicture = order.FindIndex(e => e.Name == "Booster Bar");
+        int lastBarPicture = order.FindLastIndex(e => !e.IsText && (e.Name is "Socket" or "Icon" or "Count Badge" or "Add Badge" or "Coins Plate" or "Coin"));
+        List<(string Name, bool IsText)> bar = order.GetRange(firstBarPicture, order.Count - firstBarPicture);
+        int firstCount = firstBarPicture + bar.FindIndex(e => e.IsText);
+        Assert.True(lastBarPicture < firstCount,
+            "a picture of the bar is drawn between its texts: " + string.Join(", ", bar.Select(e => e.Name)));
+    }
 }
