@@ -40,7 +40,7 @@ public static class LayoutMeasure
     public static float Coverage(IReadOnlyList<IReadOnlyList<Vector2>> tracks, Vector2 frog)
     {
         int cols = (int)(TrackRules.AreaWidth / CoverCell);
-        float bottom = TrackRules.BottomBar, top = TrackRules.AreaHeight - TrackRules.TopBar;
+        float bottom = TrackRules.BoosterBar, top = TrackRules.AreaHeight - TrackRules.TopBar;
         int rows = (int)((top - bottom) / CoverCell);
         var reached = new bool[cols, rows];
         int reach = (int)MathF.Ceiling(CoverReach / CoverCell);

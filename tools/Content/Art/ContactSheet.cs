@@ -77,7 +77,7 @@ public static class ContactSheet
         using (var bar = new SKPaint { Color = new SKColor(0, 0, 0, 90) })
         {
             canvas.DrawRect(0, 0, CellW, TrackRules.TopBar * Scale, bar);
-            canvas.DrawRect(0, FieldH - TrackRules.BottomBar * Scale, CellW, TrackRules.BottomBar * Scale, bar);
+            canvas.DrawRect(0, FieldH - TrackRules.BoosterBar * Scale, CellW, TrackRules.BoosterBar * Scale, bar);
         }
 
         Vector2 frog = TrackRules.FrogOf(level.levelConfig);

@@ -9,5 +9,6 @@ public static class EffectsAssets
         EffectsBallsArt.Write(assetsRoot);
         EffectsArt.Write(assetsRoot);
         FeedbackArt.Write(assetsRoot);
+        ItemsArt.Write(assetsRoot);
     }
 }

@@ -11,7 +11,7 @@ public static class FieldBox
 {
     public const float Left = 44f;
     public const float Right = TrackRules.AreaWidth - 44f;
-    public const float Bottom = TrackRules.BottomBar + TrackRules.EdgeMargin + 10f;
+    public const float Bottom = TrackRules.BarClearance + 10f;
     public const float Top = TrackRules.AreaHeight - TrackRules.TopBar - TrackRules.EdgeMargin - 10f;
 
     /// <summary>Where an entry starts: on the left or right edge.</summary>

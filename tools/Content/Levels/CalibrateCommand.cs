@@ -46,6 +46,12 @@ public static class CalibrateCommand
                 continue;
             }
 
+            // The extra pass that starts with boosters in stock is not the casual player the targets are for.
+            if (e.TryGetProperty("boosters", out JsonElement stock) && stock.GetInt32() > 0)
+            {
+                continue;
+            }
+
             bool good = !e.TryGetProperty("strength", out JsonElement s) || s.GetString() != "casual";
             attempts.Add(new Attempt(e.GetProperty("level").GetInt32(), good, e.TryGetProperty("won", out JsonElement w) && w.GetBoolean(),
                 e.TryGetProperty("score", out JsonElement sc) ? sc.GetInt32() : 0));
