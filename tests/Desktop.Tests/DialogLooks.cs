@@ -14,10 +14,12 @@ public static class DialogLooks
 
     public static string? ResumedProblem(Picture p, DialogLayout layout)
     {
+        // The offer is still up while both its heart and its coin button show: one alone can be the field (a
+        // sand background is near the button's gold, a red ball the heart's red).
         Vector2 coins = layout.InWindow(DialogLayout.CoinsClear);
-        if (Differs(p, coins, "button_gold", 48, "") == null)
+        if (Differs(p, coins, "button_gold", 48, "") == null && Differs(p, layout.InWindow(DialogLayout.OfferHeart), "heart", 40, "") == null)
         {
-            return "the coin button is still on screen: " + p.Describe((int)coins.X, (int)coins.Y);
+            return "the second-chance offer is still on screen: " + p.Describe((int)coins.X, (int)coins.Y);
         }
 
         // Two falls stay counted, so three of the five markers are lit.

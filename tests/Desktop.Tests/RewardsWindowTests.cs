@@ -145,13 +145,20 @@ public sealed class RewardsWindowTests : WindowScenario
         Assert.DoesNotContain("Successfully, claim", game.Output);
     }
 
-    /// <summary>A data folder of a player past the first launch, with what <paramref name="fill"/> stores.</summary>
+    /// <summary>A data folder of a player past the first launch and its tips, with what <paramref name="fill"/> stores.</summary>
     private string SeasonedDataFolder(Action<Engine.KeyValueStore> fill)
     {
         string data = FreshDataFolder();
         Directory.CreateDirectory(data);
         var store = new Engine.KeyValueStore(data);
         store.SetInt(PrefKeys.FIRST_OPEN, 0);
+
+        // Such a player has seen the first-time tips (the lose bar's ring would cover its dots).
+        foreach (Guide.Type type in Enum.GetValues<Guide.Type>())
+        {
+            store.SetInt(Guide.Key(type), 1);
+        }
+
         fill(store);
         Assert.True(store.Save());
         return data;
