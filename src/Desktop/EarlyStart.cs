@@ -92,6 +92,32 @@ public sealed class EarlyStart
         var box = new Letterbox(WindowHost.DefaultWidth, WindowHost.DefaultHeight);
         ScreenState.Of(world).SetSize(box.Width, box.Height);
         GameSession.Start(world);
+        Rehearse(world);
         return world;
+    }
+
+    /// <summary>
+    /// Goes once through the engine's side of a frame (the world's draw list, the interface's list, meshes and
+    /// text layouts) so that its code is compiled here, beside the window's opening, rather than on the frame
+    /// thread; it changes nothing the frame would not do again.
+    /// </summary>
+    private static void Rehearse(World world)
+    {
+        WorldRenderList.Of(world).Build();
+        var triangles = new List<UIVertex>();
+        IReadOnlyList<UIDrawItem> items = UIRenderList.Of(world).Build(world);
+        for (int i = 0; i < items.Count; i++)
+        {
+            UIDrawItem item = items[i];
+            if (item.kind == UIDrawKind.Image)
+            {
+                triangles.Clear();
+                ImageMesh.Build(item, triangles);
+            }
+            else if (item.kind == UIDrawKind.Text)
+            {
+                item.text!.GetLayout(item.size.X, item.size.Y);
+            }
+        }
     }
 }
