@@ -65,10 +65,13 @@ public static class AttemptRunner
         GameState.Init();
     }
 
-    /// <summary>Plays level <paramref name="level"/> once. Throws <see cref="AttemptException"/> when it cannot be played.</summary>
+    /// <summary>
+    /// Plays level <paramref name="level"/> once with <paramref name="boosters"/> of every booster in stock (none by
+    /// default: the bare game, items included). Throws <see cref="AttemptException"/> when it cannot be played.
+    /// </summary>
     /// <param name="analytics">Where the attempt's analytics events go; only this run's memory when null.</param>
     public static AttemptResult Run(int level, int seed, AutoPlayerStrength strength, string? assetsRoot = null,
-        float maxSeconds = MaxGameSeconds, IAnalyticsBackend? analytics = null)
+        float maxSeconds = MaxGameSeconds, IAnalyticsBackend? analytics = null, int boosters = 0)
     {
         World world = CreateWorld(seed, assetsRoot);
         if (analytics != null)
@@ -78,7 +81,13 @@ public static class AttemptRunner
 
         AutoPlayHook hook = AutoPlay.Install(world, strength, seed);
         var host = new HeadlessHost(world);
-        return Play(host, hook, level, seed, maxSeconds);
+        world.MakeCurrent();
+        for (int id = 0; id < MainController.NUM_BOOSTERS; id++)
+        {
+            Utils.SetBoosterNumber(id, boosters);
+        }
+
+        return Play(host, hook, level, seed, maxSeconds) with { boosters = boosters };
     }
 
     /// <summary>Every track has spawned all its waves and holds no ball any more.</summary>
@@ -165,6 +174,8 @@ public static class AttemptRunner
             shots = player.shots,
             falls = match.numBallFallHoles,
             secondChance = player.tookSecondChance,
+            boostersUsed = player.boostersUsed,
+            itemShots = player.itemShots,
             frames = frames,
         };
         Settle(host);

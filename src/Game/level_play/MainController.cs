@@ -16,6 +16,9 @@ public partial class MainController : BaseController
 
     public GameObject? sphereControllersObject;
     public SpawnAndMoveObjects? spawnAndMove;
+
+    /// <summary>The runner of the coin item's coins (the scene layout sets it; without it the coins use the bonus runner).</summary>
+    public SpawnAndMoveObjects? spawnCoins;
     public StarProgress? starProgress;
     public LevelTime? levelTime;
     public Component? scoreNumber;
@@ -38,7 +41,7 @@ public partial class MainController : BaseController
     public float lastItemTime;
     public int level;
     public int score;
-    public Component?[] boosterItems = Array.Empty<Component?>();
+    public FooterBooster?[] boosterItems = Array.Empty<FooterBooster?>();
     public int boosterSelected = -1;
 
     /// <summary>Seconds after the start at which the music begins.</summary>
@@ -209,12 +212,18 @@ public partial class MainController : BaseController
         if (status == Status.Playing)
         {
             status = Status.Pausing;
+            Log.Info("Match paused");
         }
     }
 
     /// <summary>The dialog closed: play goes on, unless the level has ended.</summary>
     public void ResumeGame()
     {
+        if (status == Status.Pausing)
+        {
+            Log.Info("Match resumed");
+        }
+
         if (status != Status.Completed)
         {
             status = Status.Playing;
