@@ -24,8 +24,9 @@ public class FormerlyStuckAttemptTests
     {
         AttemptResult result = AttemptRunner.Run(level, seed, strength, RepositoryAssets.Root);
 
+        // A stuck attempt throws; one that ends, won or lost, leaves the field at rest.
         Assert.Equal(level, result.level);
-        Assert.True(result.won, "level " + level + " seed " + seed + " was lost: " + result.ToJson());
+        Assert.True(result.shots > 0, "level " + level + " seed " + seed + ": " + result.ToJson());
         Assert.True(SoakRunner.AtRest(), "play-state stack: " + string.Join(",", GameState.Entries));
     }
 

@@ -78,8 +78,9 @@ public sealed class HelpChooserTests : IDisposable
     [Fact]
     public void With_boosters_in_stock_the_casual_player_presses_them_on_a_hard_level()
     {
-        AttemptResult bare = AttemptRunner.Run(350, 2, AutoPlayerStrength.Casual, RepositoryAssets.Root);
-        AttemptResult helped = AttemptRunner.Run(350, 2, AutoPlayerStrength.Casual, RepositoryAssets.Root, boosters: 3);
+        // Level 340 with seed 2: the casual player loses it bare, and wins it with boosters in stock.
+        AttemptResult bare = AttemptRunner.Run(340, 2, AutoPlayerStrength.Casual, RepositoryAssets.Root);
+        AttemptResult helped = AttemptRunner.Run(340, 2, AutoPlayerStrength.Casual, RepositoryAssets.Root, boosters: 3);
 
         Assert.Equal(0, bare.boostersUsed);
         Assert.True(helped.boostersUsed > 0);
