@@ -158,7 +158,14 @@ public sealed class DesktopOptions
         {
             if (s.option != null)
             {
-                string left = s.kind == SettingKind.Flag ? s.option : s.option + (s.kind == SettingKind.Address ? " URL" : " VALUE");
+                string left = s.kind switch
+                {
+                    SettingKind.Flag => s.option,
+                    SettingKind.Address => s.option + " URL",
+                    SettingKind.Fraction => s.option + " 0-1",
+                    SettingKind.Choice => s.option + " " + string.Join('|', s.choices),
+                    _ => s.option + " VALUE",
+                };
                 lines.Append('\n').Append("  ").Append(left.PadRight(19)).Append(s.help);
             }
         }

@@ -34,6 +34,7 @@ public static class ServicesObject
         root.AddComponent<CrossAds>();
         root.AddComponent<PromoteController>();
         root.AddComponent<PromotionSupplier>();
+        root.AddComponent<SettingsApplier>();
 
         IAudioDevice device = AudioSource.Device;
         Music music = root.AddComponent<Music>();

@@ -37,14 +37,20 @@ public static class TemplatesBalls
         var materials = new BallMaterial[ColourNames.Length];
         for (int k = 0; k < materials.Length; k++)
         {
-            materials[k] = Strip(ColourNames[k], "Balls/ball_" + k, RollFrames);
+            materials[k] = Strip(ColourNames[k], "Balls/ball_" + k, RollFrames, "Balls/ball_" + k + MarkedSuffix);
         }
 
         return materials;
     }
 
+    /// <summary>The strips of a colour with its colour-blind symbol drawn on are named like the plain ones plus this.</summary>
+    public const string MarkedSuffix = "_marked";
+
     /// <summary>A ball's look from a strip of <paramref name="frames"/> rolling pictures side by side in one texture.</summary>
-    public static BallMaterial Strip(string name, string texture, int frames)
+    public static BallMaterial Strip(string name, string texture, int frames, string? markedTexture = null) =>
+        new(name, Frames(texture, frames), RollPeriod, markedTexture == null ? null : Frames(markedTexture, frames));
+
+    private static Sprite[] Frames(string texture, int frames)
     {
         var sprites = new Sprite[frames];
         for (int f = 0; f < frames; f++)
@@ -52,7 +58,7 @@ public static class TemplatesBalls
             sprites[f] = Sprite.Create(texture, new Rect(f * BallPixels, 0, BallPixels, BallPixels), new Vector2(0.5f, 0.5f), PixelsPerUnit);
         }
 
-        return new BallMaterial(name, sprites, RollPeriod);
+        return sprites;
     }
 
     /// <summary>Fills the registry with every chain template.</summary>
@@ -70,9 +76,12 @@ public static class TemplatesBalls
         registry.spheres = balls;
         registry.pusher = new Template("Pusher", MakePusher);
 
-        // Covered and obstacle balls wear a colour's pictures, greyed.
-        registry.hidden = new Template("Hidden", () => MakeBall(Sphere.Type.Hidden, materials[1], new Color(0.78f, 0.8f, 0.84f, 1f)));
-        registry.black = new Template("Black", () => MakeBall(Sphere.Type.Black, materials[4], new Color(0.22f, 0.22f, 0.25f, 1f)));
+        // Covered and obstacle balls wear a colour's pictures, greyed, and never its symbol (a covered ball must
+        // not tell its colour, nor claim a colour it does not have).
+        BallMaterial coveredLook = Strip("Hidden", "Balls/ball_1", RollFrames);
+        BallMaterial blackLook = Strip("Black", "Balls/ball_4", RollFrames);
+        registry.hidden = new Template("Hidden", () => MakeBall(Sphere.Type.Hidden, coveredLook, new Color(0.78f, 0.8f, 0.84f, 1f)));
+        registry.black = new Template("Black", () => MakeBall(Sphere.Type.Black, blackLook, new Color(0.22f, 0.22f, 0.25f, 1f)));
         registry.trace = new Template?[]
         {
             new Template("Trace1", () => MakeTrace(new Color(1f, 0.97f, 0.8f, 1f))),

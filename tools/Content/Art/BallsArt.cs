@@ -5,7 +5,8 @@ namespace Pondshot.Content.Art;
 /// <summary>
 /// The balls: for each of the five colours a sheet of pictures of the ball rolled step by step about its
 /// horizontal axis (unlit, so the game can turn it to any direction), one shading picture laid over every ball
-/// (light from the upper left, a glossy highlight) and the soft drop shadow.
+/// (light from the upper left, a glossy highlight) and the soft drop shadow. Each colour also gets the same sheet with
+/// its colour-blind symbol painted on ("ball_N_marked", see <see cref="BallMarks"/>).
 /// </summary>
 public static class BallsArt
 {
@@ -38,12 +39,17 @@ public static class BallsArt
         for (int c = 0; c < Palette.Length; c++)
         {
             var sheet = new BallsCanvas(Size * Frames, Size);
+            var marked = new BallsCanvas(Size * Frames, Size);
             for (int f = 0; f < Frames; f++)
             {
-                sheet.Paste(PaintFrame(Palette[c].Base, Palette[c].Spot, f * Period / Frames), f * Size, 0);
+                BallsCanvas frame = PaintFrame(Palette[c].Base, Palette[c].Spot, f * Period / Frames);
+                sheet.Paste(frame, f * Size, 0);
+                BallMarks.Paint(frame, c, Size);
+                marked.Paste(frame, f * Size, 0);
             }
 
             sheet.Save(Path.Combine(dir, "ball_" + c + ".png"));
+            marked.Save(Path.Combine(dir, "ball_" + c + "_marked.png"));
         }
 
         PaintShade().Save(Path.Combine(dir, "ball_shade.png"));

@@ -9,5 +9,6 @@ public static class UiAssets
         UiWidgetsArt.Write(dir);
         UiMapArt.Write(dir);
         UiHudArt.Write(dir);
+        UiSettingsArt.Write(dir);
     }
 }

@@ -90,6 +90,22 @@ public sealed class GameSettings
         return true;
     }
 
+    /// <summary>
+    /// The player changed a setting: the file's value changes and is saved, and it takes effect at once even when
+    /// the command line had set it for this run. False (logged) when the value does not suit the setting.
+    /// </summary>
+    public bool Change(Setting setting, JsonNode? value)
+    {
+        if (!Set(setting, value))
+        {
+            return false;
+        }
+
+        overrides.Remove(setting);
+        Save();
+        return true;
+    }
+
     /// <summary>Puts a checked command-line value over the file's for this run (not saved).</summary>
     public void Override(Setting setting, JsonNode? value) => overrides[setting] = value;
 
