@@ -27,6 +27,8 @@ public static partial class EndDialogs
     }
 
     /// <summary>The dialog's root with its animator, a paper panel and a ribbon carrying the title.</summary>
+    internal static T PaperFrame<T>(string name, Vector2 size, string title) where T : Dialog, new() => Frame<T>(name, size, title);
+
     private static T Frame<T>(string name, Vector2 size, string title) where T : Dialog, new()
     {
         var root = new GameObject(name);

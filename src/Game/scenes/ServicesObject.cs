@@ -1,11 +1,12 @@
+using System.Numerics;
 using Pondshot.Engine;
 
 namespace Pondshot;
 
 /// <summary>
 /// The services object that lives for the whole run: the job worker, analytics, the cross-promotion list, the
-/// install promotions and their supplier, the music and sound players with their clips, and the screen fader on
-/// a cover above everything else.
+/// install promotions and their supplier, the music and sound players with their clips, the settings applier, the
+/// keyboard's focus ring, and the screen fader on a cover above everything else.
 /// </summary>
 public static class ServicesObject
 {
@@ -48,8 +49,26 @@ public static class ServicesObject
         sound.buttonClips = new[] { device.LoadClip(ButtonClip) };
         sound.otherClips = Enum.GetValues<Sound.Others>().Select(o => device.LoadClip("Audio/Sounds/" + o)).ToArray();
 
+        BuildFocusRing(root.transform);
         BuildFader(root.transform);
         return root;
+    }
+
+    /// <summary>Canvas order of the focus ring: over every scene's interface and dialogs, under the fader.</summary>
+    public const int FocusRingOrder = 900;
+
+    private static void BuildFocusRing(Transform parent)
+    {
+        Canvas canvas = UiKit.Canvas("Focus Canvas", parent, FocusRingOrder);
+        RectTransform ring = UiKit.Element("Focus Ring", canvas.transform, Vector2.Zero, new Vector2(100f, 100f));
+        Image image = ring.gameObject.AddComponent<Image>();
+        image.sprite = UiSkin.Get("focus_ring", sliced: true);
+        image.type = ImageType.Sliced;
+        image.raycastTarget = false;
+        ring.gameObject.SetActive(false);
+        FocusRing focus = canvas.gameObject.AddComponent<FocusRing>();
+        focus.canvas = canvas;
+        focus.ring = ring;
     }
 
     private static void BuildFader(Transform parent)

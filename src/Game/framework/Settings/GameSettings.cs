@@ -91,10 +91,11 @@ public sealed class GameSettings
     }
 
     /// <summary>
-    /// The player changed a setting: the file's value changes and is saved, and it takes effect at once even when
-    /// the command line had set it for this run. False (logged) when the value does not suit the setting.
+    /// The player changed a setting: the file's value changes (and is saved unless <paramref name="save"/> is
+    /// false), and it takes effect at once even when the command line had set it for this run. False (logged) when
+    /// the value does not suit the setting.
     /// </summary>
-    public bool Change(Setting setting, JsonNode? value)
+    public bool Change(Setting setting, JsonNode? value, bool save = true)
     {
         if (!Set(setting, value))
         {
@@ -102,7 +103,11 @@ public sealed class GameSettings
         }
 
         overrides.Remove(setting);
-        Save();
+        if (save)
+        {
+            Save();
+        }
+
         return true;
     }
 

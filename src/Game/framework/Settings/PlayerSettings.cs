@@ -4,14 +4,28 @@ namespace Pondshot;
 
 /// <summary>
 /// The player's own settings as the game reads them (volumes, full screen, colour marks, the aiming line, reduced
-/// motion), read from and changed in <see cref="GameSettings.Current"/>. A change is saved at once and counts up
-/// <see cref="version"/>; what it affects (the audio sources, the balls' pictures, the window) compares the count
+/// motion), read from and changed in <see cref="GameSettings.Current"/>. A change counts up <see cref="version"/>
+/// and is written by <see cref="SaveChanges"/> (the settings applier calls it once the pointer is let go, so a
+/// slider's drag writes the file once); what it affects (the audio sources, the balls' pictures, the window) compares the count
 /// each frame and follows at once. (A count rather than an event: nothing has to remember to let go of it.)
 /// </summary>
 public static class PlayerSettings
 {
     /// <summary>Counts the changes made through this class.</summary>
     public static int version { get; private set; }
+
+    /// <summary>True while a change has not been written to the settings file.</summary>
+    public static bool unsaved { get; private set; }
+
+    /// <summary>Writes the changes made since the last call, if any.</summary>
+    public static void SaveChanges()
+    {
+        if (unsaved)
+        {
+            unsaved = false;
+            GameSettings.Current.Save();
+        }
+    }
 
     public static float musicVolume
     {
@@ -54,8 +68,9 @@ public static class PlayerSettings
 
     private static void Change(Setting s, JsonNode? value)
     {
-        if (GameSettings.Current.Change(s, value))
+        if (GameSettings.Current.Change(s, value, save: false))
         {
+            unsaved = true;
             version++;
         }
     }

@@ -5,7 +5,8 @@ namespace Pondshot;
 /// <summary>
 /// Keeps what the player's settings decide in step with them, on the services object: the full-screen wish the
 /// host applies (and the other way round, F11 in the window is remembered as the setting), and the colour marks
-/// on every ball on screen. Volumes are the music and sound players' own part.
+/// on every ball on screen; and it writes the settings file after a change once no pointer button is held.
+/// Volumes are the music and sound players' own part.
 /// </summary>
 public sealed class SettingsApplier : Component
 {
@@ -30,7 +31,14 @@ public sealed class SettingsApplier : Component
         {
             Apply();
         }
+
+        if (PlayerSettings.unsaved && !Input.GetMouseButton(0))
+        {
+            PlayerSettings.SaveChanges();
+        }
     }
+
+    protected override void OnApplicationQuit() => PlayerSettings.SaveChanges();
 
     private void Apply()
     {
