@@ -125,7 +125,7 @@ public sealed class AutoPlayer : Component
         if (settings.aimNoise > 0f)
         {
             float degrees = (2f * random.Value - 1f) * settings.aimNoise;
-            d = ShotPlanner.Rotate(d, degrees * (MathF.PI / 180f));
+            d = ShotPredictor.Rotate(d, degrees * (MathF.PI / 180f));
         }
 
         if (Fire(shooter, d))

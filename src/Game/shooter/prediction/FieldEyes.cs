@@ -134,7 +134,7 @@ public sealed class FieldEyes
             view.shotStart = new Vector3(p.X, p.Y, 0f);
             // The ball's place on the frog, as if the frog faced straight up.
             Vector3 fromFrog = new Vector3(p.X - origin.X, p.Y - origin.Y, 0f);
-            view.slotOffset = ShotPlanner.Rotate(fromFrog, -shooter.turner.rotation * (MathF.PI / 180f));
+            view.slotOffset = ShotPredictor.Rotate(fromFrog, -shooter.turner.rotation * (MathF.PI / 180f));
             CircleCollider? collider = current.sphere.GetComponent<CircleCollider>();
             if (collider != null)
             {

@@ -6,7 +6,8 @@ namespace Pondshot;
 /// Works out where a shot goes with nothing but what is on screen: the fired ball flies straight from its place
 /// at the frog's flying speed; every chain ball keeps the speed it was seen rolling at; the first ball the flight
 /// touches takes the shot, on the side the insertion rule picks (the clearly nearer place, or when the two are
-/// about as near, the one lying much more along the flight).
+/// about as near, the one lying much more along the flight). The built-in player plans its shots with it, and the
+/// aiming line draws what it predicts, so the two never disagree.
 /// </summary>
 public static class ShotPredictor
 {
@@ -65,6 +66,13 @@ public static class ShotPredictor
         float along = hit.Balls[bestBall].AlongAfter(seconds + PressDelay);
         bool inFront = ChooseFront(hit, along, point, direction);
         return new ShotLanding(true, bestTrack, bestBall, inFront, seconds, point);
+    }
+
+    /// <summary>The direction turned by <paramref name="radians"/> about the view axis.</summary>
+    public static Vector3 Rotate(Vector3 d, float radians)
+    {
+        float c = MathF.Cos(radians), s = MathF.Sin(radians);
+        return new Vector3(d.X * c - d.Y * s, d.X * s + d.Y * c, 0f);
     }
 
     /// <summary>Distance along the flight to a touch of a ball standing at <paramref name="p"/>, or +∞.</summary>
