@@ -76,12 +76,9 @@ public static class TemplatesBalls
         registry.spheres = balls;
         registry.pusher = new Template("Pusher", MakePusher);
 
-        // Covered and obstacle balls wear a colour's pictures, greyed, and never its symbol (a covered ball must
-        // not tell its colour, nor claim a colour it does not have).
-        BallMaterial coveredLook = Strip("Hidden", "Balls/ball_1", RollFrames);
-        BallMaterial blackLook = Strip("Black", "Balls/ball_4", RollFrames);
-        registry.hidden = new Template("Hidden", () => MakeBall(Sphere.Type.Hidden, coveredLook, new Color(0.78f, 0.8f, 0.84f, 1f)));
-        registry.black = new Template("Black", () => MakeBall(Sphere.Type.Black, blackLook, new Color(0.22f, 0.22f, 0.25f, 1f)));
+        // Covered and obstacle balls wear a colour's pictures, greyed.
+        registry.hidden = new Template("Hidden", () => MakeBall(Sphere.Type.Hidden, materials[1], new Color(0.78f, 0.8f, 0.84f, 1f)));
+        registry.black = new Template("Black", () => MakeBall(Sphere.Type.Black, materials[4], new Color(0.22f, 0.22f, 0.25f, 1f)));
         registry.trace = new Template?[]
         {
             new Template("Trace1", () => MakeTrace(new Color(1f, 0.97f, 0.8f, 1f))),
