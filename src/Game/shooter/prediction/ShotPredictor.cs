@@ -46,6 +46,8 @@ public static class ShotPredictor
         int bestTrack = -1, bestBall = -1;
         List<(int Track, int Ball)> near = corridor ??= new List<(int, int)>();
         near.Clear();
+        float r2 = r * r;
+        float wide2 = (r + CorridorMargin) * (r + CorridorMargin);
         for (int k = 0; k < view.Tracks.Count; k++)
         {
             TrackView track = view.Tracks[k];
@@ -57,17 +59,34 @@ public static class ShotPredictor
                     continue;
                 }
 
-                if (QuickContact(balls[j].meet, start, direction, r + CorridorMargin) < exit)
+                // Along the flight and off it, once for both the corridor and the touch.
+                Vector3 rel = balls[j].meet - start;
+                float a = Vector3.Dot(rel, direction);
+                if (a < 0f)
+                {
+                    continue;
+                }
+
+                float h2 = rel.LengthSquared() - a * a;
+                if (h2 > wide2)
+                {
+                    continue;
+                }
+
+                if (a - MathF.Sqrt(wide2 - h2) < exit)
                 {
                     near.Add((k, j));
                 }
 
-                float d = QuickContact(balls[j].meet, start, direction, r);
-                if (d < bestDistance)
+                if (h2 <= r2)
                 {
-                    bestDistance = d;
-                    bestTrack = k;
-                    bestBall = j;
+                    float d = Math.Max(0f, a - MathF.Sqrt(r2 - h2));
+                    if (d < bestDistance)
+                    {
+                        bestDistance = d;
+                        bestTrack = k;
+                        bestBall = j;
+                    }
                 }
             }
         }
