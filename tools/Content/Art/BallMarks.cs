@@ -28,7 +28,7 @@ internal static class BallMarks
         Polygon(4, 0.98f, 0.98f, MathF.PI / 4f),
         Array.Empty<Vector2>(),
         Polygon(10, 1.12f, 0.5f, MathF.PI / 2f),
-        Cross(0.34f, 0.95f),
+        Cross(0.3f, 1f),
     };
 
     /// <summary>Paints colour <paramref name="colour"/>'s symbol over a ball picture of <paramref name="size"/> pixels.</summary>
@@ -77,7 +77,7 @@ internal static class BallMarks
         {
             // A thick ring.
             float r = p.Length();
-            return MathF.Abs(r - 0.68f) - 0.3f;
+            return MathF.Abs(r - 0.72f) - 0.2f;
         }
 
         Vector2[] poly = Shapes[colour];

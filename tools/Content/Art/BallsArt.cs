@@ -21,15 +21,20 @@ public static class BallsArt
 
     private const int Supersample = 4;
 
-    // Base colour and spot colour of each ball colour: red, blue, green, yellow, purple.
+    // Base colour and spot colour of each ball colour: red, blue, green, yellow, purple. The green and the purple
+    // are chosen so that every pair stays apart for the three common colour-vision deficiencies too (checked by
+    // the game's tests over the written pictures).
     private static readonly (Vector3 Base, Vector3 Spot)[] Palette =
     {
         (Rgb(0xE5, 0x2B, 0x2B), Rgb(0xFF, 0xC4, 0xB8)),
         (Rgb(0x1F, 0x6F, 0xE8), Rgb(0xBF, 0xE4, 0xFF)),
-        (Rgb(0x2E, 0xB8, 0x3C), Rgb(0xE6, 0xFF, 0xB0)),
+        (Rgb(0x43, 0xE0, 0x6B), Rgb(0xE6, 0xFF, 0xB0)),
         (Rgb(0xFF, 0xCC, 0x1A), Rgb(0xE0, 0x6A, 0x00)),
-        (Rgb(0x9B, 0x3D, 0xD9), Rgb(0xF4, 0xC8, 0xFF)),
+        (Rgb(0xAA, 0x50, 0xB2), Rgb(0xF4, 0xC8, 0xFF)),
     };
+
+    /// <summary>The base colour of ball colour <paramref name="c"/> (0 red, 1 blue, 2 green, 3 yellow, 4 purple).</summary>
+    public static Vector3 BaseColour(int c) => Palette[c].Base;
 
     private static readonly Vector3[] SpotCentres = MakeSpotCentres();
 
