@@ -252,9 +252,13 @@ public sealed class InputState
         return held;
     }
 
-    /// <summary>Sets the held state from <paramref name="held"/> (as <see cref="HeldState"/> gives it); nothing "went down".</summary>
-    public void RestoreHeld(IEnumerable<InputEvent> held)
+    /// <summary>
+    /// Sets the held state from <paramref name="held"/> (as <see cref="HeldState"/> gives it) and the last device
+    /// used; nothing "went down".
+    /// </summary>
+    public void RestoreHeld(IEnumerable<InputEvent> held, InputDevice device)
     {
+        lastDevice = device;
         queue.Clear();
         Array.Clear(buttons);
         Array.Clear(keys);

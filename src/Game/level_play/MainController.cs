@@ -41,6 +41,12 @@ public partial class MainController : BaseController
     public Component?[] boosterItems = Array.Empty<Component?>();
     public int boosterSelected = -1;
 
+    /// <summary>Balls fired in this attempt.</summary>
+    public int shotsFired;
+
+    /// <summary>True once this attempt went on after a loss through the second chance.</summary>
+    public bool tookSecondChance;
+
     /// <summary>Seconds after the start at which the music begins.</summary>
     public const float MUSIC_DELAY = 1f;
 
@@ -222,6 +228,7 @@ public partial class MainController : BaseController
     /// <summary>A shot left the shooter: a shot after one that made no explosion ends the streak.</summary>
     public void OnCannonShoot()
     {
+        shotsFired++;
         if (lastShootTime > lastSuccessShootTime)
         {
             numContinuousExplode = 0;

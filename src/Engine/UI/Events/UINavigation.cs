@@ -107,10 +107,13 @@ public sealed class UINavigation
         shownLastFrame = focusVisible;
     }
 
+    /// <summary>A new scene starts with nothing held and nothing shown.</summary>
     internal void Reset()
     {
         suspended = false;
         heldDirection = null;
+        shownLastFrame = false;
+        focusVisible = false;
     }
 
     /// <summary>Whether <paramref name="s"/> could take the focus now: usable and the top-most thing at its centre.</summary>
