@@ -18,6 +18,7 @@ public sealed class DesktopOptions
         "  --data-dir DIR     keep the save file and log in DIR\n" +
         "  --mute             play no sound\n" +
         "  --headless         no window: run the game as fast as possible\n" +
+        "  --replay FILE      play a recorded attempt back (with --headless: print its result line)\n" +
         "  --help             show this text";
 
     /// <summary>Values of the settings given on the command line; they win over the settings file for this run.</summary>
@@ -38,6 +39,9 @@ public sealed class DesktopOptions
     public int? Level { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    /// <summary>A replay file to play back instead of playing.</summary>
+    public string? Replay { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -95,6 +99,14 @@ public sealed class DesktopOptions
                     }
 
                     o.Screenshot = shot;
+                    break;
+                case "--replay":
+                    if (!TryText(args, ref i, a, out string? replay, out error))
+                    {
+                        return null;
+                    }
+
+                    o.Replay = replay;
                     break;
                 case "--data-dir":
                     if (!TryText(args, ref i, a, out string? dir, out error))

@@ -43,9 +43,12 @@ public static class GameSession
         world.SetService(audio);
         ConnectOutside(world, GameSettings.Current, dataDir);
         // A seed from the command line makes a run repeatable; without one every game deals new colours.
-        Random.InitState(options.Seed ?? Environment.TickCount);
+        int seed = options.Seed ?? Environment.TickCount;
+        Random.InitState(seed);
 
         GameScenes.Register(world);
+        ReplayRecorder.Install(world, seed, options.Autoplay ? AttemptResult.NameOf(AutoPlayerStrength.Good) : "player",
+            replay => Log.Info("Replay kept: " + ReplayLibrary.Keep(replay, dataDir)));
         if (options.Autoplay)
         {
             AutoPlay.Install(world, AutoPlayerStrength.Good, options.Seed ?? Random.DefaultSeed);
@@ -79,6 +82,22 @@ public static class GameSession
         world.SetService(analytics);
     }
 
+    /// <summary>
+    /// A world that plays <paramref name="replay"/> back: the game's assets and the given sound device, the replay's
+    /// own copy of the saved values (the player's save is never touched), analytics kept in memory, nothing from the
+    /// network; the game scene is built at once, where the recording began.
+    /// </summary>
+    public static World CreateForReplay(Replay replay, IAudioDevice audio)
+    {
+        var world = new World();
+        world.SetService(new ResourceStore());
+        world.SetService(audio);
+        world.SetService<IAnalyticsBackend>(new MemoryAnalytics());
+        GameScenes.Register(world);
+        ReplayPlayback.Of(world).Begin(world, replay);
+        return world;
+    }
+
     /// <summary>Loads the first scene: the game scene when a level was asked for on the command line, else Home.</summary>
     public static void Start(World world) => world.Scenes.LoadNow(GameLaunch.Level != null ? GameScenes.Main : GameScenes.Home);
 
@@ -86,7 +105,12 @@ public static class GameSession
     public static void Shutdown(World world)
     {
         world.NotifyApplicationQuit();
-        world.GetService<KeyValueStore>()?.Save();
+        ReplayRecorder.Of(world).Finish();
+        if (ReplayPlayback.Of(world).playing == null)
+        {
+            world.GetService<KeyValueStore>()?.Save();
+        }
+
         WebRequests.Of(world).CancelAll();
         (world.GetService<IAnalyticsBackend>() as IDisposable)?.Dispose();
     }

@@ -22,6 +22,8 @@ public sealed class WindowHost
     private readonly FrameTarget target = new();
     private readonly InputPump input = new();
     private World world = null!;
+    private ReplayPlayback? playback;
+    private bool replayReported;
     private Letterbox box;
     private bool focused = true;
     private bool shown;
@@ -37,6 +39,20 @@ public sealed class WindowHost
 
     private int Run()
     {
+        Replay? replay = null;
+        if (options.Replay != null)
+        {
+            try
+            {
+                replay = ReplayFile.Load(options.Replay);
+            }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine("Replay " + options.Replay + " refused: " + e.Message);
+                return 1;
+            }
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -55,11 +71,34 @@ public sealed class WindowHost
         FontSet fonts = FontSet.Load();
         fonts.InstallMeasure();
         var textures = new TextureCache(name => Resources.Store.FindPath(name), name => Resources.Store.RuntimeImage(name));
-        world = GameSession.Create(options, audio);
+        if (replay != null)
+        {
+            try
+            {
+                world = GameSession.CreateForReplay(replay, audio);
+            }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine("Replay " + options.Replay + " refused: " + e.Message);
+                Raylib.CloseWindow();
+                return 1;
+            }
+
+            playback = ReplayPlayback.Of(world);
+            Raylib.SetWindowSize(replay.start.screenWidth, replay.start.screenHeight);
+        }
+        else
+        {
+            world = GameSession.Create(options, audio);
+        }
+
         var worldRenderer = new WorldRenderer(textures, fonts);
         var uiRenderer = new UiRenderer(textures, fonts);
         FitToWindow();
-        GameSession.Start(world);
+        if (playback == null)
+        {
+            GameSession.Start(world);
+        }
 
         var stepper = new FixedStepper(world.Clock.FixedStep);
         double last = Raylib.GetTime();
@@ -74,7 +113,11 @@ public sealed class WindowHost
                 Raylib.SetTargetFPS(FrameRateOrDefault(frameRate));
             }
 
-            input.Pump(InputState.Of(world), box);
+            if (playback == null)
+            {
+                input.Pump(InputState.Of(world), box);
+            }
+
             double now = Raylib.GetTime();
             stepper.Step = world.Clock.FixedStep;
             int due = stepper.Advance(now - last);
@@ -87,9 +130,16 @@ public sealed class WindowHost
             for (int i = 0; i < due && !world.QuitRequested; i++)
             {
                 world.Clock.RealtimeSinceStartup = now;
+                if (playback != null && !playback.inputEnded)
+                {
+                    playback.BeforeStep(world);
+                }
+
                 world.Step();
                 steps++;
             }
+
+            ReportReplayEnd();
 
             audio.Update();
             world.MakeCurrent();
@@ -158,8 +208,42 @@ public sealed class WindowHost
         }
     }
 
+    /// <summary>Prints the replay's result line once its recording has been played (the window stays open to look at it).</summary>
+    private void ReportReplayEnd()
+    {
+        if (playback?.playing is not Replay r || replayReported || !playback.inputEnded)
+        {
+            return;
+        }
+
+        replayReported = true;
+        MainController? match = MainController.instance;
+        if (match == null || !match.IsAlive)
+        {
+            Console.WriteLine("The replay of level " + r.start.level + " left the game scene.");
+            return;
+        }
+
+        AttemptResult result = AttemptRunner.Result(match, r.start.level, r.start.seed, r.start.player, world.Clock.Time - r.start.time,
+            playback.frame, null) with { finished = match.status == MainController.Status.Completed };
+        Console.WriteLine(result.ToJson());
+        if (playback.partedAt is int f)
+        {
+            Console.Error.WriteLine("The replay went another way than its recording from frame " + f + " on.");
+        }
+    }
+
     private void FitToWindow()
     {
+        if (playback != null)
+        {
+            // The recording decides the game area; the window shows it in the middle.
+            ScreenState screen = ScreenState.Of(world);
+            box = Letterbox.Centred(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screen.width, screen.height);
+            target.EnsureSize(box.Width, box.Height);
+            return;
+        }
+
         var fitted = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (shown && (fitted.Width != box.Width || fitted.Height != box.Height))
         {

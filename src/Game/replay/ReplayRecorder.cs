@@ -164,7 +164,7 @@ public sealed class ReplayRecorder : IFrameSystem
             return;
         }
 
-        start = ReplayStart.Capture(w, LevelController.GetCurrentLevel(), seed, player);
+        start = ReplayStart.Capture(w, GameLaunch.Level ?? LevelController.GetCurrentLevel(), seed, player);
         frames.Clear();
         pending.Clear();
         frameCount = 0;
