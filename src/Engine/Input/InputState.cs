@@ -23,6 +23,8 @@ public sealed class InputState
     public const float StickDeadZone = 0.3f;
 
     private readonly List<InputEvent> queue = new();
+    private readonly List<bool> queuedByRobot = new();
+    private int robotDepth;
     private readonly bool[] buttons = new bool[ButtonCount];
     private readonly bool[] buttonsDown = new bool[ButtonCount];
     private readonly bool[] buttonsUp = new bool[ButtonCount];
@@ -60,6 +62,35 @@ public sealed class InputState
 
     /// <summary>The events this frame applied, in order (for recording).</summary>
     public IReadOnlyList<InputEvent> applied => appliedEvents;
+
+    /// <summary>True in a frame that applied input a person gave (not what a robot queued under <see cref="AsRobot"/>).</summary>
+    public bool anyPersonInput { get; private set; }
+
+    /// <summary>
+    /// Marks what is queued until the returned scope ends as a robot's (the built-in player's presses): it works as
+    /// any input, but does not count as a person's (attract mode waits for a person).
+    /// </summary>
+    public RobotScope AsRobot()
+    {
+        robotDepth++;
+        return new RobotScope(this);
+    }
+
+    /// <summary>The span in which queued input is a robot's; ends when disposed.</summary>
+    public readonly struct RobotScope : IDisposable
+    {
+        private readonly InputState owner;
+
+        internal RobotScope(InputState owner) => this.owner = owner;
+
+        public void Dispose() => owner.robotDepth--;
+    }
+
+    private void Add(in InputEvent e)
+    {
+        queue.Add(e);
+        queuedByRobot.Add(robotDepth > 0);
+    }
 
     public bool anyKey
     {
@@ -113,7 +144,7 @@ public sealed class InputState
 
     public bool GetKeyUp(KeyCode key) => MouseKey(key, out int b) ? GetButtonUp(b) : keysUp[(int)key];
 
-    public void MovePointer(float x, float y) => queue.Add(new InputEvent(InputEventKind.Move, 0, new Vector2(x, y), '\0', 0f));
+    public void MovePointer(float x, float y) => Add(new InputEvent(InputEventKind.Move, 0, new Vector2(x, y), '\0', 0f));
 
     /// <summary>Moves the pointer to (x, y) and presses a button there.</summary>
     public void PressPointer(float x, float y, int button = 0)
@@ -129,9 +160,9 @@ public sealed class InputState
         ReleaseButton(button);
     }
 
-    public void PressButton(int button = 0) => queue.Add(new InputEvent(InputEventKind.ButtonDown, Check(button), default, '\0', 0f));
+    public void PressButton(int button = 0) => Add(new InputEvent(InputEventKind.ButtonDown, Check(button), default, '\0', 0f));
 
-    public void ReleaseButton(int button = 0) => queue.Add(new InputEvent(InputEventKind.ButtonUp, Check(button), default, '\0', 0f));
+    public void ReleaseButton(int button = 0) => Add(new InputEvent(InputEventKind.ButtonUp, Check(button), default, '\0', 0f));
 
     /// <summary>A press and release at one point, spread over two frames.</summary>
     public void Click(float x, float y, int button = 0)
@@ -140,9 +171,9 @@ public sealed class InputState
         ReleaseButton(button);
     }
 
-    public void PressKey(KeyCode key) => queue.Add(new InputEvent(InputEventKind.KeyDown, (int)key, default, '\0', 0f));
+    public void PressKey(KeyCode key) => Add(new InputEvent(InputEventKind.KeyDown, (int)key, default, '\0', 0f));
 
-    public void ReleaseKey(KeyCode key) => queue.Add(new InputEvent(InputEventKind.KeyUp, (int)key, default, '\0', 0f));
+    public void ReleaseKey(KeyCode key) => Add(new InputEvent(InputEventKind.KeyUp, (int)key, default, '\0', 0f));
 
     /// <summary>A key press and release, spread over two frames.</summary>
     public void TapKey(KeyCode key)
@@ -158,16 +189,16 @@ public sealed class InputState
         {
             if (!char.IsControl(c))
             {
-                queue.Add(new InputEvent(InputEventKind.Text, 0, default, c, 0f));
+                Add(new InputEvent(InputEventKind.Text, 0, default, c, 0f));
             }
         }
     }
 
-    public void Scroll(float amount) => queue.Add(new InputEvent(InputEventKind.Scroll, 0, default, '\0', amount));
+    public void Scroll(float amount) => Add(new InputEvent(InputEventKind.Scroll, 0, default, '\0', amount));
 
-    public void PressPad(GamepadButton b) => queue.Add(new InputEvent(InputEventKind.PadDown, (int)b, default, '\0', 0f));
+    public void PressPad(GamepadButton b) => Add(new InputEvent(InputEventKind.PadDown, (int)b, default, '\0', 0f));
 
-    public void ReleasePad(GamepadButton b) => queue.Add(new InputEvent(InputEventKind.PadUp, (int)b, default, '\0', 0f));
+    public void ReleasePad(GamepadButton b) => Add(new InputEvent(InputEventKind.PadUp, (int)b, default, '\0', 0f));
 
     /// <summary>A gamepad button press and release, spread over two frames.</summary>
     public void TapPad(GamepadButton b)
@@ -178,7 +209,7 @@ public sealed class InputState
 
     /// <summary>A stick axis moved to <paramref name="value"/> (clamped to −1 … 1).</summary>
     public void MoveStick(GamepadAxis axis, float value) =>
-        queue.Add(new InputEvent(InputEventKind.PadAxis, (int)axis, default, '\0', Math.Clamp(value, -1f, 1f)));
+        Add(new InputEvent(InputEventKind.PadAxis, (int)axis, default, '\0', Math.Clamp(value, -1f, 1f)));
 
     /// <summary>Queues one recorded event as it was (a replay feeds its frames through here).</summary>
     public void Enqueue(in InputEvent e)
@@ -188,7 +219,7 @@ public sealed class InputState
             throw new ArgumentException("Not an input event this state knows: " + e, nameof(e));
         }
 
-        queue.Add(e);
+        Add(e);
     }
 
     /// <summary>Whether <paramref name="e"/> names a known kind and an existing button, key or axis.</summary>
@@ -208,7 +239,11 @@ public sealed class InputState
     public int pendingCount => queue.Count;
 
     /// <summary>Drops every queued event that has not been applied yet.</summary>
-    public void ClearQueue() => queue.Clear();
+    public void ClearQueue()
+    {
+        queue.Clear();
+        queuedByRobot.Clear();
+    }
 
     /// <summary>
     /// The held state as events: the pointer's place, then every button, key and gamepad button held down and
@@ -259,7 +294,7 @@ public sealed class InputState
     public void RestoreHeld(IEnumerable<InputEvent> held, InputDevice device)
     {
         lastDevice = device;
-        queue.Clear();
+        ClearQueue();
         Array.Clear(buttons);
         Array.Clear(keys);
         Array.Clear(pad);
@@ -321,6 +356,7 @@ public sealed class InputState
         Array.Clear(padUp);
         appliedEvents.Clear();
         anyKeyDown = false;
+        anyPersonInput = false;
         buttonChanged = false;
         scrollDelta = 0f;
         typed.Clear();
@@ -333,10 +369,12 @@ public sealed class InputState
             }
 
             appliedEvents.Add(queue[used]);
+            anyPersonInput |= !queuedByRobot[used];
             Note(queue[used]);
         }
 
         queue.RemoveRange(0, used);
+        queuedByRobot.RemoveRange(0, used);
         anyInput = used > 0;
         typedText = typed.Length == 0 ? string.Empty : typed.ToString();
     }

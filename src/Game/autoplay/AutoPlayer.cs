@@ -163,7 +163,11 @@ public sealed class AutoPlayer : Component
                 continue;
             }
 
-            Input.state.Click(screen.X, screen.Y);
+            using (Input.state.AsRobot())
+            {
+                Input.state.Click(screen.X, screen.Y);
+            }
+
             busyUntilFrame = Time.frameCount + 3;
             return true;
         }
@@ -192,14 +196,17 @@ public sealed class AutoPlayer : Component
     private void Swap(BallShooter shooter)
     {
         Camera? camera = Camera.main;
-        if (shooter.uiEvent != null && camera != null)
+        using (Input.state.AsRobot())
         {
-            Vector3 screen = camera.WorldToScreenPoint(shooter.uiEvent.transform.position);
-            Input.state.Click(screen.X, screen.Y);
-        }
-        else
-        {
-            Input.state.TapKey(KeyCode.Space);
+            if (shooter.uiEvent != null && camera != null)
+            {
+                Vector3 screen = camera.WorldToScreenPoint(shooter.uiEvent.transform.position);
+                Input.state.Click(screen.X, screen.Y);
+            }
+            else
+            {
+                Input.state.TapKey(KeyCode.Space);
+            }
         }
 
         swaps++;
@@ -264,7 +271,11 @@ public sealed class AutoPlayer : Component
         }
 
         Vector2 c = rect.screenRect.center;
-        Input.state.Click(c.X, c.Y);
+        using (Input.state.AsRobot())
+        {
+            Input.state.Click(c.X, c.Y);
+        }
+
         return true;
     }
 

@@ -74,6 +74,7 @@ public static class HomeScene
         HomeController home = AddController(controllerObject);
         controllerObject.AddComponent<FirstSceneController>();
         controllerObject.AddComponent<QuitGame>();
+        controllerObject.AddComponent<AttractMode>();
 
         Canvas canvas = UiKit.Canvas("Home Canvas", null, 0);
         Transform ui = canvas.transform;
