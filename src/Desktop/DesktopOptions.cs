@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json.Nodes;
 
 namespace Pondshot.Desktop;
@@ -10,7 +11,7 @@ public sealed class DesktopOptions
 
     private const string BaseUsage =
         "Usage: Pondshot.Desktop [options]\n" +
-        "  --level N          start at level N\n" +
+        "  --level N          start at level N (1 to 500)\n" +
         "  --autoplay         let the built-in player shoot\n" +
         "  --frames N         quit after N game frames\n" +
         "  --screenshot FILE  save the last frame as a PNG before quitting\n" +
@@ -19,6 +20,7 @@ public sealed class DesktopOptions
         "  --mute             play no sound\n" +
         "  --headless         no window: run the game as fast as possible\n" +
         "  --replay FILE      play a recorded attempt back (with --headless: print its result line)\n" +
+        "  --remove-ads       no banner and no interstitial adverts (rewarded videos stay)\n" +
         "  --help             show this text";
 
     /// <summary>Values of the settings given on the command line; they win over the settings file for this run.</summary>
@@ -35,6 +37,8 @@ public sealed class DesktopOptions
     public bool Mute { get; private set; }
 
     public bool Headless { get; private set; }
+
+    public bool RemoveAds { get; private set; }
 
     public int? Level { get; private set; }
 
@@ -61,6 +65,9 @@ public sealed class DesktopOptions
                 case "--headless":
                     o.Headless = true;
                     break;
+                case "--remove-ads":
+                    o.RemoveAds = true;
+                    break;
                 case "--autoplay":
                     o.Autoplay = true;
                     break;
@@ -69,7 +76,7 @@ public sealed class DesktopOptions
                     o.Help = true;
                     break;
                 case "--frames":
-                    if (!TryInt(args, ref i, a, 1, out int frames, out error))
+                    if (!TryInt(args, ref i, a, 1, int.MaxValue, out int frames, out error))
                     {
                         return null;
                     }
@@ -77,7 +84,7 @@ public sealed class DesktopOptions
                     o.Frames = frames;
                     break;
                 case "--level":
-                    if (!TryInt(args, ref i, a, 1, out int level, out error))
+                    if (!TryInt(args, ref i, a, 1, Const.NUM_LEVEL_MAX, out int level, out error))
                     {
                         return null;
                     }
@@ -85,7 +92,7 @@ public sealed class DesktopOptions
                     o.Level = level;
                     break;
                 case "--seed":
-                    if (!TryInt(args, ref i, a, int.MinValue, out int seed, out error))
+                    if (!TryInt(args, ref i, a, int.MinValue, int.MaxValue, out int seed, out error))
                     {
                         return null;
                     }
@@ -199,7 +206,8 @@ public sealed class DesktopOptions
         return true;
     }
 
-    private static bool TryInt(IReadOnlyList<string> args, ref int i, string name, int min, out int value, out string? error)
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>; a number outside them is out of range.</summary>
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, string name, int min, int max, out int value, out string? error)
     {
         value = 0;
         if (!TryText(args, ref i, name, out string? text, out error))
@@ -207,13 +215,21 @@ public sealed class DesktopOptions
             return false;
         }
 
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < min)
+        string range = min == int.MinValue ? string.Empty : max == int.MaxValue ? " of at least " + min : " from " + min + " to " + max;
+        if (!BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out BigInteger number))
         {
-            error = name + " needs a whole number" + (min > int.MinValue ? " of at least " + min : string.Empty) +
-                    ", not '" + text + "'";
+            error = name + " needs a whole number" + range + ", not '" + text + "'";
             return false;
         }
 
+        if (number < min || number > max)
+        {
+            error = name + " " + text + " is out of range: it needs a whole number" +
+                    (range.Length > 0 ? range : " from " + min + " to " + max);
+            return false;
+        }
+
+        value = (int)number;
         return true;
     }
 }

@@ -49,6 +49,10 @@ public static class GameSession
         GameScenes.Register(world);
         ReplayRecorder.Install(world, seed, options.Autoplay ? AttemptResult.NameOf(AutoPlayerStrength.Good) : "player",
             replay => Log.Info("Replay kept: " + ReplayLibrary.Keep(replay, dataDir)));
+
+        // The window shows the game's own adverts; a headless run keeps the offline ones (nothing is ever ready).
+        Advertising.Service = options.Headless ? new OfflineAdvertising() : new HouseAdvertising();
+        CUtils.removeAdsForRun = options.RemoveAds;
         if (options.Autoplay)
         {
             AutoPlay.Install(world, AutoPlayerStrength.Good, options.Seed ?? Random.DefaultSeed);
@@ -99,19 +103,43 @@ public static class GameSession
     }
 
     /// <summary>Loads the first scene: the game scene when a level was asked for on the command line, else Home.</summary>
-    public static void Start(World world) => world.Scenes.LoadNow(GameLaunch.Level != null ? GameScenes.Main : GameScenes.Home);
-
-    /// <summary>Tells the game it is closing and writes what it keeps.</summary>
-    public static void Shutdown(World world)
+    public static void Start(World world)
     {
-        world.NotifyApplicationQuit();
-        ReplayRecorder.Of(world).Finish();
-        if (ReplayPlayback.Of(world).playing == null)
+        world.Scenes.LoadNow(GameLaunch.Level != null ? GameScenes.Main : GameScenes.Home);
+
+        // Home starts the adverts too; a run that begins in a level starts them here.
+        CUtils.InitAds();
+    }
+
+    /// <summary>
+    /// Tells the game it is closing and writes what it keeps; false when the save failed (the store has said why).
+    /// Called before any extra at the exit (a screenshot), so nothing stands between the progress and the disk.
+    /// A replay being watched keeps nothing: its saved values are a copy.
+    /// </summary>
+    public static bool Shutdown(World world)
+    {
+        try
         {
-            world.GetService<KeyValueStore>()?.Save();
+            world.NotifyApplicationQuit();
+            ReplayRecorder.Of(world).Finish();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Telling the game it closes");
         }
 
-        WebRequests.Of(world).CancelAll();
-        (world.GetService<IAnalyticsBackend>() as IDisposable)?.Dispose();
+        KeyValueStore? store = ReplayPlayback.Of(world).playing == null ? world.GetService<KeyValueStore>() : null;
+        bool saved = store == null || store.Save();
+        try
+        {
+            WebRequests.Of(world).CancelAll();
+            (world.GetService<IAnalyticsBackend>() as IDisposable)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Closing the downloads and the analytics");
+        }
+
+        return saved;
     }
 }

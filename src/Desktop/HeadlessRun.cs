@@ -27,16 +27,23 @@ public static class HeadlessRun
 
         World world = GameSession.Create(options, new RecordingAudioDevice());
         var host = new HeadlessHost(world);
-        GameSession.Start(world);
         var watch = Stopwatch.StartNew();
         int frames = 0;
-        while (!world.QuitRequested && !quit.Requested && (options.Frames is not int limit || frames < limit))
+        try
         {
-            host.StepFrame();
-            frames++;
+            GameSession.Start(world);
+            quit.Arm();
+            while (!world.QuitRequested && !quit.Requested && (options.Frames is not int limit || frames < limit))
+            {
+                host.StepFrame();
+                frames++;
+            }
+        }
+        finally
+        {
+            GameSession.Shutdown(world);
         }
 
-        GameSession.Shutdown(world);
         Console.WriteLine("Headless run: " + frames + " frames in " + watch.Elapsed.TotalMilliseconds.ToString("0.0") + " ms");
         return 0;
     }

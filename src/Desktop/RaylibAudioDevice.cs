@@ -38,11 +38,20 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return new SilentAudioDevice();
         }
 
-        Raylib.InitAudioDevice();
+        // Without a device the sound library prints dozens of lines straight onto standard error; they are caught and
+        // summed up in the log once.
+        string said = NativeErrorOutput.Capture(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Warning("No sound device: running silent");
+            string[] lines = said.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Log.Warning("No sound device: running silent" + (lines.Length == 0 ? string.Empty :
+                " (the sound library said \"" + lines[0] + "\"" + (lines.Length > 1 ? " and " + (lines.Length - 1) + " more lines" : string.Empty) + ")"));
             return new SilentAudioDevice();
+        }
+
+        if (said.Length > 0)
+        {
+            Log.Info("The sound library said: " + said.Trim());
         }
 
         return new RaylibAudioDevice();

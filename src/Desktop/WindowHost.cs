@@ -53,12 +53,19 @@ public sealed class WindowHost
             }
         }
 
+        if (!DisplayProbe.TryFind(out string? noDisplay))
+        {
+            Log.Error("Could not open a window: " + noDisplay);
+            return 1;
+        }
+
+        RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Could not open a window (is there a display?)");
+            Log.Error("Could not open a window (is there a display?)");
             return 1;
         }
 
@@ -80,6 +87,9 @@ public sealed class WindowHost
             catch (ReplayException e)
             {
                 Console.Error.WriteLine("Replay " + options.Replay + " refused: " + e.Message);
+                textures.Dispose();
+                fonts.Dispose();
+                (audio as IDisposable)?.Dispose();
                 Raylib.CloseWindow();
                 return 1;
             }
@@ -94,12 +104,45 @@ public sealed class WindowHost
 
         var worldRenderer = new WorldRenderer(textures, fonts);
         var uiRenderer = new UiRenderer(textures, fonts);
-        FitToWindow();
-        if (playback == null)
+        int exitCode = 0;
+        try
         {
-            GameSession.Start(world);
+            FitToWindow();
+            if (playback == null)
+            {
+                GameSession.Start(world);
+            }
+
+            quit.Arm();
+            RunFrames(audio, worldRenderer, uiRenderer, ref frameRate);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The game stopped");
+            exitCode = 1;
+        }
+        finally
+        {
+            // The player's progress first; then the extras, each of which reports its own failure.
+            GameSession.Shutdown(world);
+            if (options.Screenshot != null)
+            {
+                SaveScreenshot(options.Screenshot);
+            }
+
+            // Everything on the graphics card goes before the window (and its drawing context) closes.
+            target.Dispose();
+            textures.Dispose();
+            fonts.Dispose();
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
         }
 
+        return exitCode;
+    }
+
+    private void RunFrames(IAudioDevice audio, WorldRenderer worldRenderer, UiRenderer uiRenderer, ref int frameRate)
+    {
         var stepper = new FixedStepper(world.Clock.FixedStep);
         double last = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !quit.Requested && !world.QuitRequested)
@@ -113,6 +156,7 @@ public sealed class WindowHost
                 Raylib.SetTargetFPS(FrameRateOrDefault(frameRate));
             }
 
+            // A replay brings its own input, focus changes and screen size; the window's stay out of its world.
             if (playback == null)
             {
                 input.Pump(InputState.Of(world), box);
@@ -163,21 +207,6 @@ public sealed class WindowHost
                 break;
             }
         }
-
-        if (options.Screenshot != null)
-        {
-            SaveScreenshot(options.Screenshot);
-        }
-
-        GameSession.Shutdown(world);
-
-        // Everything on the graphics card goes before the window (and its drawing context) closes.
-        target.Dispose();
-        textures.Dispose();
-        fonts.Dispose();
-        (audio as IDisposable)?.Dispose();
-        Raylib.CloseWindow();
-        return 0;
     }
 
     /// <summary>The game's frame-rate wish; zero or less means the usual 60.</summary>
@@ -200,6 +229,11 @@ public sealed class WindowHost
 
     private void TrackFocus()
     {
+        if (playback != null)
+        {
+            return;
+        }
+
         bool now = Raylib.IsWindowFocused();
         if (now != focused)
         {
@@ -258,20 +292,27 @@ public sealed class WindowHost
     /// <summary>Reads the last frame back from the off-screen picture (the screenshot key writes only into the working folder).</summary>
     private void SaveScreenshot(string file)
     {
-        string path = Path.GetFullPath(file);
-        string? dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir))
+        try
         {
-            Directory.CreateDirectory(dir);
-        }
+            string path = Path.GetFullPath(file);
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
 
-        if (target.Save(path))
-        {
-            Log.Info("Screenshot saved: " + path);
+            if (target.Save(path))
+            {
+                Log.Info("Screenshot saved: " + path);
+            }
+            else
+            {
+                Log.Error("Could not save the screenshot to " + path);
+            }
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error("Could not save the screenshot to " + path);
+            Log.Error("Could not save the screenshot to " + file + ": " + e.Message);
         }
     }
 }

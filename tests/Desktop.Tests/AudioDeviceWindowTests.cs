@@ -35,9 +35,13 @@ public sealed class AudioDeviceWindowTests : IDisposable
         Assert.True(code == 0, "exit code " + code + ", output:\n" + game.Output);
         if (expected != null)
         {
-            Assert.Contains(expected, game.Output);
+            Assert.Single(game.Output.Split('\n'), l => l.Contains(expected, StringComparison.Ordinal));
         }
 
         Assert.DoesNotContain(forbidden, game.Output);
+
+        // What the sound library prints straight onto standard error is summed up once in the log, not passed on.
+        Assert.DoesNotContain(game.Output.Split('\n'), l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
+        Assert.Empty(game.StandardOutput);
     }
 }

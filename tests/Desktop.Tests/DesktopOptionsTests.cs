@@ -48,6 +48,8 @@ public class DesktopOptionsTests
     [InlineData("--frames", "1.5")]
     [InlineData("--level", "0")]
     [InlineData("--level", "-3")]
+    [InlineData("--level", "501")]
+    [InlineData("--level", "9999")]
     [InlineData("--seed", "99999999999")]
     [InlineData("--screenshot")]
     [InlineData("--data-dir", "")]
@@ -58,6 +60,19 @@ public class DesktopOptionsTests
 
         Assert.Null(o);
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Theory]
+    [InlineData("--seed", "99999999999", "out of range")]
+    [InlineData("--seed", "-99999999999", "out of range")]
+    [InlineData("--level", "9999", "out of range: it needs a whole number from 1 to 500")]
+    [InlineData("--frames", "0", "out of range")]
+    [InlineData("--seed", "12x", "needs a whole number")]
+    public void ANumberOutsideItsRangeIsSaidToBeOutOfRange(string option, string value, string said)
+    {
+        DesktopOptions.Parse(new[] { option, value }, out string? error);
+
+        Assert.Contains(said, error);
     }
 
     [Fact]

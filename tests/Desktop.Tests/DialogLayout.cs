@@ -19,10 +19,12 @@ public readonly struct DialogLayout
     public static readonly Vector2 NextSize = new(170f, 80f);
     public static readonly Vector2 ResultPaper = new(-190f, 180f);
 
-    // The second-chance dialog: its heart, the coin button, and the coin button's right part clear of icon and price.
+    // The second-chance dialog: its heart, the coin button, the coin button's right part clear of icon and price, and
+    // the video button.
     public static readonly Vector2 OfferHeart = new(0f, 120f);
     public static readonly Vector2 Coins = new(-100f, -70f);
     public static readonly Vector2 CoinsClear = new(-30f, -70f);
+    public static readonly Vector2 Watch = new(100f, -70f);
 
     /// <summary>Horizontal gap between the markers of the balls that may still fall.</summary>
     public const float MarkerGap = 34f;

@@ -11,11 +11,8 @@ namespace Pondshot.Desktop.Tests;
 /// from Home straight into level 1, which is then won (by the built-in player) or lost (by letting the balls
 /// roll in). The dialogs are looked at on the screen while the game runs and answered with real clicks.
 /// </summary>
-public sealed partial class FullLoopWindowTests : IDisposable
+public sealed partial class FullLoopWindowTests : WindowScenario
 {
-    // Every wait is for something the game does at its own pace; on a loaded machine that pace drops a lot.
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(4);
-
     // A fixed seed: the built-in player wins level 1 with it, and a failure can be replayed with the same balls.
     private const string Seed = "7";
 
@@ -25,16 +22,10 @@ public sealed partial class FullLoopWindowTests : IDisposable
     // stretch before the hole, which the head of the chain fills while balls are falling in.
     private static readonly (int X, int Y, int Width, int Height) LevelOneBeforeHole = (150, 400, 11, 56);
 
-    private readonly string work = Directory.CreateTempSubdirectory("pondshot-loop-").FullName;
-
-    // The captures outlive the test, so that a failure can be looked at (and a CI run can keep them).
-    private readonly string captures = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "window-captures")).FullName;
-    private readonly ITestOutputHelper output;
-    private readonly Stopwatch clock = Stopwatch.StartNew();
-
-    public FullLoopWindowTests(ITestOutputHelper output) => this.output = output;
-
-    public void Dispose() => Directory.Delete(work, recursive: true);
+    public FullLoopWindowTests(ITestOutputHelper output)
+        : base(output)
+    {
+    }
 
     [WindowFact("xdotool")]
     public void AFreshPlayerWinsLevelOneAndTheResultsNextButtonStartsLevelTwo()
@@ -103,8 +94,8 @@ public sealed partial class FullLoopWindowTests : IDisposable
             "no balls before the hole while they fall in: " + DescribeStrip(falling) + " (capture " + fallingShot + ")");
         Expect(game, FallLine + MainController.NUM_BALL_FAIL, "five balls never fell");
         string offerShot = CapturePath("loop-offer");
-        Picture offer = screen.WaitFor(window, offerShot, p => OfferProblem(p, layout) == null, Patience);
-        Assert.True(OfferProblem(offer, layout) == null, OfferProblem(offer, layout) + " (capture " + offerShot + ")");
+        Picture offer = screen.WaitFor(window, offerShot, p => DialogLooks.OfferProblem(p, layout) == null, Patience);
+        Assert.True(DialogLooks.OfferProblem(offer, layout) == null, DialogLooks.OfferProblem(offer, layout) + " (capture " + offerShot + ")");
         Assert.DoesNotContain("level_failed", game.Output);
         Note("the second-chance offer is on screen");
 
@@ -116,8 +107,8 @@ public sealed partial class FullLoopWindowTests : IDisposable
         // before the next ball falls.
         string resumedShot = CapturePath("loop-resumed");
         Picture resumed = screen.WaitFor(window, resumedShot,
-            p => ResumedProblem(p, layout) == null || Falls(game).Count > MainController.NUM_BALL_FAIL, Patience);
-        Assert.True(ResumedProblem(resumed, layout) == null, ResumedProblem(resumed, layout) + " (capture " + resumedShot + ")");
+            p => DialogLooks.ResumedProblem(p, layout) == null || Falls(game).Count > MainController.NUM_BALL_FAIL, Patience);
+        Assert.True(DialogLooks.ResumedProblem(resumed, layout) == null, DialogLooks.ResumedProblem(resumed, layout) + " (capture " + resumedShot + ")");
         Assert.Equal(MainController.NUM_BALL_FAIL, Falls(game).Count);
         Note("play resumed with three markers");
 
@@ -161,54 +152,6 @@ public sealed partial class FullLoopWindowTests : IDisposable
         Assert.False(save.HasKey(PrefKeys.NUM_STAR_LEVEL_ + "1"), "a lost level got stars");
     }
 
-    /// <summary>Where a capture of this run goes; one left by an earlier run is removed first.</summary>
-    private string CapturePath(string name)
-    {
-        string path = Path.Combine(captures, name + ".png");
-        File.Delete(path);
-        return path;
-    }
-
-    /// <summary>A data folder that does not exist yet: the game creates it on the first launch.</summary>
-    private string FreshDataFolder()
-    {
-        string data = Path.Combine(work, "data");
-        Assert.False(Directory.Exists(data));
-        return data;
-    }
-
-    /// <summary>Reads the save until <paramref name="key"/> holds <paramref name="value"/> (the game saves a coin change at once).</summary>
-    private static bool WaitForSaved(string data, string key, int value)
-    {
-        var watch = Stopwatch.StartNew();
-        while (new Engine.KeyValueStore(data).GetInt(key, int.MinValue) != value)
-        {
-            if (watch.Elapsed > Patience)
-            {
-                return false;
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return true;
-    }
-
-    private static string SavedText(string data)
-    {
-        string path = Path.Combine(data, Engine.KeyValueStore.FileName);
-        return File.Exists(path) ? File.ReadAllText(path) : "(no " + path + ")";
-    }
-
-    private void Expect(GameProcess game, string line, string failure)
-    {
-        Assert.True(game.WaitForLine(line, Patience), failure + "; output:\n" + game.Output);
-        Note(line.Trim());
-    }
-
-    /// <summary>When each step was reached, in the test's output: a slow run shows where the time went.</summary>
-    private void Note(string step) => output.WriteLine($"{clock.Elapsed.TotalSeconds,6:F1} s  {step}");
-
     /// <summary>The counts of the fall lines so far, in order.</summary>
     private static List<int> Falls(GameProcess game) =>
         game.Output.Split('\n')
@@ -224,14 +167,14 @@ public sealed partial class FullLoopWindowTests : IDisposable
     // Each look returns what is missing from the screen, or null when it shows what it should.
 
     private static string? WonResultProblem(Picture p, DialogLayout layout, int stars) =>
-        Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
+        DialogLooks.Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
         ?? StarsProblem(p, layout, Math.Min(stars, DialogLayout.Stars.Length))
-        ?? Differs(p, layout.NextClear, "button_green", 24, "the Next button");
+        ?? DialogLooks.Differs(p, layout.NextClear, "button_green", 24, "the Next button");
 
     private static string? LostResultProblem(Picture p, DialogLayout layout) =>
-        Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
+        DialogLooks.Differs(p, layout.InWindow(DialogLayout.ResultPaper), "panel", 16, "the result's paper")
         ?? StarsProblem(p, layout, 0)
-        ?? Differs(p, layout.NextClear, "panel", 24, "bare paper where a win has the Next button");
+        ?? DialogLooks.Differs(p, layout.NextClear, "panel", 24, "bare paper where a win has the Next button");
 
     /// <summary>The first <paramref name="filled"/> stars of the result gold, the others empty.</summary>
     private static string? StarsProblem(Picture p, DialogLayout layout, int filled)
@@ -239,7 +182,7 @@ public sealed partial class FullLoopWindowTests : IDisposable
         for (int i = 0; i < DialogLayout.Stars.Length; i++)
         {
             bool gold = i < filled;
-            string? problem = Differs(p, layout.InWindow(DialogLayout.Stars[i]), gold ? "star" : "star_empty", 40,
+            string? problem = DialogLooks.Differs(p, layout.InWindow(DialogLayout.Stars[i]), gold ? "star" : "star_empty", 40,
                 "star " + (i + 1) + (gold ? ", filled," : ", empty,"));
             if (problem != null)
             {
@@ -250,32 +193,7 @@ public sealed partial class FullLoopWindowTests : IDisposable
         return null;
     }
 
-    private static string? OfferProblem(Picture p, DialogLayout layout) =>
-        Differs(p, layout.InWindow(DialogLayout.OfferHeart), "heart", 40, "the offer's heart")
-        ?? Differs(p, layout.InWindow(DialogLayout.CoinsClear), "button_gold", 24, "the coin button");
 
-    private static string? ResumedProblem(Picture p, DialogLayout layout)
-    {
-        Vector2 coins = layout.InWindow(DialogLayout.CoinsClear);
-        if (Differs(p, coins, "button_gold", 48, "") == null)
-        {
-            return "the coin button is still on screen: " + p.Describe((int)coins.X, (int)coins.Y);
-        }
-
-        // Two falls stay counted, so three of the five markers are lit.
-        int counted = MainController.NUM_BALL_FAIL - MainController.FALLS_GIVEN_BACK;
-        for (int i = 0; i < MainController.NUM_BALL_FAIL; i++)
-        {
-            bool lit = i < MainController.NUM_BALL_FAIL - counted;
-            string? problem = Differs(p, layout.Marker(i), lit ? "marker" : "marker_off", 32, "lose bar marker " + (i + 1) + (lit ? " lit" : " dark"));
-            if (problem != null)
-            {
-                return problem;
-            }
-        }
-
-        return null;
-    }
 
     /// <summary>The share of the strip's pixels in a ball's strong colours (their white spots and highlights aside).</summary>
     private static double BallShare(Picture p, (int X, int Y, int Width, int Height) strip) =>
@@ -309,14 +227,4 @@ public sealed partial class FullLoopWindowTests : IDisposable
     private static string DescribeStrip(Picture p) =>
         $"in the strip before the hole {BallShare(p, LevelOneBeforeHole):P0} ball colours, bare track {(IsBareTrack(p, LevelOneBeforeHole) ? "yes" : "no")}";
 
-    /// <summary>Null when the window round <paramref name="at"/> looks like the middle of the skin picture.</summary>
-    private static string? Differs(Picture p, Vector2 at, string picture, int tolerance, string what)
-    {
-        var (x, y) = ((int)at.X, (int)at.Y);
-        Engine.Color seen = p.Mean(x, y, 2);
-        Engine.Color expected = SkinPicture.Centre(picture);
-        return Picture.AreNear(seen, expected, tolerance)
-            ? null
-            : what + " not seen at (" + x + ", " + y + "): " + Picture.Bytes(seen) + " there, " + picture + " is " + Picture.Bytes(expected);
-    }
 }

@@ -10,12 +10,23 @@ public sealed class GameProcess : IDisposable
 {
     private readonly Process process;
     private readonly List<string> lines = new();
+    private readonly List<string> outLines = new();
     private readonly object gate = new();
 
     private GameProcess(Process process)
     {
         this.process = process;
-        process.OutputDataReceived += (_, e) => Add(e.Data);
+        process.OutputDataReceived += (_, e) =>
+        {
+            Add(e.Data);
+            if (e.Data != null)
+            {
+                lock (gate)
+                {
+                    outLines.Add(e.Data);
+                }
+            }
+        };
         process.ErrorDataReceived += (_, e) => Add(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -52,6 +63,18 @@ public sealed class GameProcess : IDisposable
             lock (gate)
             {
                 return string.Join("\n", lines);
+            }
+        }
+    }
+
+    /// <summary>What was written to standard output alone, line by line (complete once the process has exited).</summary>
+    public IReadOnlyList<string> StandardOutput
+    {
+        get
+        {
+            lock (gate)
+            {
+                return outLines.ToList();
             }
         }
     }

@@ -20,6 +20,8 @@ public sealed class HeadlessRunTests : IDisposable
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--frames", "none")]
+    [InlineData("--level", "9999")]
+    [InlineData("--headless", "--level", "0")]
     public void AMistakenCommandLinePrintsUsageAndExitsWith2(params string[] args)
     {
         using GameProcess game = GameProcess.Start(display: null, args);

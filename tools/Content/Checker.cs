@@ -13,7 +13,10 @@ public static class Checker
         new GameObject("Loader").AddComponent<Pondshot.LoaderUtility>();
         var watch = Stopwatch.StartNew();
         List<string> problems = Pondshot.LevelDataCheck.CheckLevels(1, Pondshot.Const.NUM_LEVEL_MAX);
+        var use = new List<string>();
+        problems.AddRange(Pondshot.LevelDataCheck.CheckHeadroom(1, Pondshot.Const.NUM_LEVEL_MAX, use));
         watch.Stop();
+        log.WriteLine("Largest use of the level data limits: " + string.Join("; ", use));
         foreach (string p in problems.Take(50))
         {
             log.WriteLine(p);

@@ -40,6 +40,8 @@ public sealed class InputState
     private string typedText = string.Empty;
     private int latchedFrame = -1;
     private bool buttonChanged;
+    private bool anyButtonDown;
+    private object? keyHolder;
 
     public static InputState Of(World world) => world.GetSystem<InputSystem>().State;
 
@@ -51,8 +53,20 @@ public sealed class InputState
     /// <summary>Printable characters typed this frame.</summary>
     public string inputString => typedText;
 
-    /// <summary>True in a frame in which a key, a pointer button or a gamepad button went down.</summary>
-    public bool anyKeyDown { get; private set; }
+    /// <summary>
+    /// A key, a pointer button or a gamepad button went down this frame (pointer and gamepad buttons only while the
+    /// keys are held).
+    /// </summary>
+    public bool anyKeyDown
+    {
+        get => keyHolder == null ? anyKeyDownValue : anyButtonDown;
+        private set => anyKeyDownValue = value;
+    }
+
+    private bool anyKeyDownValue;
+
+    /// <summary>True while something holds the keyboard (see <see cref="HoldKeys"/>).</summary>
+    public bool keysHeld => keyHolder != null;
 
     /// <summary>The device that gave the latest input; the pointer until a key or the gamepad is used.</summary>
     public InputDevice lastDevice { get; private set; } = InputDevice.Pointer;
@@ -98,7 +112,7 @@ public sealed class InputState
         {
             foreach (bool k in keys)
             {
-                if (k)
+                if (k && keyHolder == null)
                 {
                     return true;
                 }
@@ -138,11 +152,37 @@ public sealed class InputState
 
     public bool GetButtonUp(int button) => Valid(button) && buttonsUp[button];
 
-    public bool GetKey(KeyCode key) => MouseKey(key, out int b) ? GetButton(b) : keys[(int)key];
+    public bool GetKey(KeyCode key) => MouseKey(key, out int b) ? GetButton(b) : keyHolder == null && keys[(int)key];
 
-    public bool GetKeyDown(KeyCode key) => MouseKey(key, out int b) ? GetButtonDown(b) : keysDown[(int)key];
+    public bool GetKeyDown(KeyCode key) => MouseKey(key, out int b) ? GetButtonDown(b) : keyHolder == null && keysDown[(int)key];
 
-    public bool GetKeyUp(KeyCode key) => MouseKey(key, out int b) ? GetButtonUp(b) : keysUp[(int)key];
+    public bool GetKeyUp(KeyCode key) => MouseKey(key, out int b) ? GetButtonUp(b) : keyHolder == null && keysUp[(int)key];
+
+    /// <summary>
+    /// Gives the keyboard to <paramref name="holder"/> (a screen drawn over everything else, say): until it lets go,
+    /// the ordinary key queries report no key at all, and only the holder reads them, through
+    /// <see cref="GetHeldKeyDown"/>. Pointer buttons are not held. A later holder takes over from an earlier one.
+    /// </summary>
+    public void HoldKeys(object holder) => keyHolder = holder ?? throw new ArgumentNullException(nameof(holder));
+
+    /// <summary>Gives the keyboard back, when <paramref name="holder"/> is the one holding it.</summary>
+    public void ReleaseKeys(object holder)
+    {
+        if (ReferenceEquals(keyHolder, holder))
+        {
+            keyHolder = null;
+        }
+    }
+
+    /// <summary>A key held now, whoever holds the keyboard (the interface's own navigation reads these).</summary>
+    internal bool RawKey(KeyCode key) => !MouseKey(key, out _) && keys[(int)key];
+
+    /// <summary>A key that went down this frame, whoever holds the keyboard.</summary>
+    internal bool RawKeyDown(KeyCode key) => !MouseKey(key, out _) && keysDown[(int)key];
+
+    /// <summary>A key that went down this frame, as the holder of the keyboard sees it; false for anyone else.</summary>
+    public bool GetHeldKeyDown(object holder, KeyCode key) =>
+        ReferenceEquals(keyHolder, holder) && (MouseKey(key, out int b) ? GetButtonDown(b) : keysDown[(int)key]);
 
     public void MovePointer(float x, float y) => Add(new InputEvent(InputEventKind.Move, 0, new Vector2(x, y), '\0', 0f));
 
@@ -357,6 +397,7 @@ public sealed class InputState
         appliedEvents.Clear();
         anyKeyDown = false;
         anyPersonInput = false;
+        anyButtonDown = false;
         buttonChanged = false;
         scrollDelta = 0f;
         typed.Clear();
@@ -405,6 +446,7 @@ public sealed class InputState
                     buttonsDown[e.Code] = true;
                     buttonChanged = true;
                     anyKeyDown = true;
+                    anyButtonDown = true;
                 }
 
                 return true;
@@ -466,6 +508,7 @@ public sealed class InputState
                     pad[e.Code] = true;
                     padDown[e.Code] = true;
                     anyKeyDown = true;
+                    anyButtonDown = true;
                 }
 
                 return true;

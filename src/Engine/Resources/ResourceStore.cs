@@ -32,6 +32,17 @@ public sealed class ResourceStore
     /// <summary>The file behind a resource name (any known extension), or null.</summary>
     public string? FindPath(string name) => Find(name, AnyExtensions);
 
+    /// <summary>Text resources larger than this are not read: they are damage, not data.</summary>
+    public const long MaxTextBytes = 4L * 1024 * 1024;
+
+    /// <summary>The size in bytes of a text resource; null when there is none.</summary>
+    public long? TextSize(string name)
+    {
+        string? path = Find(name, TextExtensions);
+        return path == null ? null : new FileInfo(path).Length;
+    }
+
+    /// <summary>The text of a resource; null when missing, unreadable or over <see cref="MaxTextBytes"/>.</summary>
     public string? LoadText(string name)
     {
         string? path = Find(name, TextExtensions);
@@ -42,6 +53,13 @@ public sealed class ResourceStore
 
         try
         {
+            long size = new FileInfo(path).Length;
+            if (size > MaxTextBytes)
+            {
+                Log.Error("Resource " + name + " holds " + size + " bytes, more than the " + MaxTextBytes + " a text resource may; not read.");
+                return null;
+            }
+
             return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -197,7 +215,9 @@ public sealed class ResourceStore
         foreach (string ext in extensions)
         {
             string candidate = basePath + ext;
-            if (File.Exists(candidate))
+
+            // Only regular files: a pipe or a device under the assets folder would block or never end.
+            if (NativeFiles.KindOf(candidate) == FileKind.File)
             {
                 return candidate;
             }

@@ -17,4 +17,6 @@ public static class Resources
     public static (int Width, int Height)? ImageSize(string name) => Store.ImageSize(name);
 
     public static bool Exists(string name) => Store.Exists(name);
+
+    public static long? TextSize(string name) => Store.TextSize(name);
 }

@@ -5,15 +5,17 @@ using System.Text.Json.Nodes;
 namespace Pondshot.Engine;
 
 /// <summary>
-/// The persistent key-value store: integers, floats and strings by key, kept in one JSON file.
-/// Saving writes a temporary file, flushes it to disk and renames it over the file, after renaming the
-/// last good file to the backup. A file that does not parse is set aside under a new name and reported;
-/// the store then starts from the backup if that parses, else empty. A failed write is reported and
+/// The persistent key-value store: integers, floats and strings by key, kept in one JSON file written through
+/// <see cref="AtomicFile"/> (temporary file flushed to disk, last good file kept as the backup, renames flushed).
+/// A file that is not a store file (damaged text, a repeated key, a folder, a pipe) is set aside under a new name
+/// and reported; the store then starts from the backup if that is good, else empty. A failed write is reported and
 /// keeps the values in memory and the previous file on disk.
 /// </summary>
 public sealed class KeyValueStore
 {
     public const string FileName = "prefs.json";
+
+    private const string Label = "The game data file";
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly IStoreFileSystem fs;
@@ -45,6 +47,14 @@ public sealed class KeyValueStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>The integer stored under <paramref name="key"/>; false when there is none, or a value of another kind.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        bool found = values.TryGetValue(key, out object? v) && v is int;
+        value = found ? (int)v! : 0;
+        return found;
+    }
+
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out object? v) && v is int i ? i : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out object? v) && v is float f ? f : defaultValue;
@@ -74,29 +84,17 @@ public sealed class KeyValueStore
         }
 
         string path = FilePath!;
-        string temp = path + ".tmp";
         try
         {
-            fs.CreateDirectory(Folder);
-            fs.WriteDurably(temp, Serialize());
-
-            // Two renames, each atomic: the last good file becomes the backup, then the new file takes its
-            // place. Should the second fail, loading finds no file and restores the backup.
-            if (fs.Exists(path) && TryParse(SafeRead(path)) != null)
-            {
-                fs.Replace(path, BackupPath!);
-            }
-
-            fs.Replace(temp, path);
+            AtomicFile.Write(path, Serialize(), text => TryParse(text) != null, Label, fs);
             dirty = false;
             LastSaveError = null;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             LastSaveError = e.Message;
             Log.Error("Saving the game data to " + path + " failed: " + e.Message + " (progress is kept in memory)");
-            TryDelete(temp);
             return false;
         }
     }
@@ -114,7 +112,11 @@ public sealed class KeyValueStore
         }
 
         var store = new KeyValueStore();
-        store.Fill(parsed);
+        foreach ((string k, object v) in parsed)
+        {
+            store.values[k] = v;
+        }
+
         return store;
     }
 
@@ -131,93 +133,19 @@ public sealed class KeyValueStore
 
     private void Load()
     {
-        string path = FilePath!;
-        if (!fs.Exists(path))
+        StoredText<Dictionary<string, object>> read = AtomicFile.Read(FilePath!, TryParse, Label, fs);
+        if (read.Value == null)
         {
-            if (fs.Exists(BackupPath!) && TryParse(SafeRead(BackupPath!)) is { } fromBackup)
-            {
-                Log.Warning("The game data file is missing; restored the backup " + BackupPath);
-                Fill(fromBackup);
-                dirty = true;
-            }
-
             return;
         }
 
-        Dictionary<string, object>? parsed = TryParse(SafeRead(path));
-        if (parsed != null)
-        {
-            Fill(parsed);
-            return;
-        }
-
-        string aside = SetAside(path);
-        Log.Error("The game data file " + path + " is damaged; it was moved to " + aside + ".");
-        if (fs.Exists(BackupPath!) && TryParse(SafeRead(BackupPath!)) is { } backup)
-        {
-            Log.Error("Restored the game data from the backup " + BackupPath + ".");
-            Fill(backup);
-            dirty = true;
-        }
-    }
-
-    private void Fill(Dictionary<string, object> parsed)
-    {
-        foreach ((string k, object v) in parsed)
+        foreach ((string k, object v) in read.Value)
         {
             values[k] = v;
         }
-    }
 
-    private string? SafeRead(string path)
-    {
-        try
-        {
-            return fs.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Reading " + path + " failed: " + e.Message);
-            return null;
-        }
-    }
-
-    private string SetAside(string path)
-    {
-        for (int n = 1; ; n++)
-        {
-            string candidate = path + ".corrupt-" + n;
-            if (fs.Exists(candidate))
-            {
-                continue;
-            }
-
-            try
-            {
-                fs.Move(path, candidate);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Could not move the damaged file aside: " + e.Message);
-            }
-
-            return candidate;
-        }
-    }
-
-    private void TryDelete(string path)
-    {
-        try
-        {
-            if (fs.Exists(path))
-            {
-                fs.Delete(path);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Could not remove " + path + ": " + e.Message);
-        }
+        // Restored from the backup: the next save puts a good file back in place.
+        dirty = read.FromBackup;
     }
 
     private string Serialize()
@@ -279,8 +207,9 @@ public sealed class KeyValueStore
 
             return result;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever the reader throws (a repeated key, a number out of range, a wrong type), the text is not a store file.
             return null;
         }
     }

@@ -15,6 +15,8 @@ public static class PlayerPrefs
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
+    public static bool TryGetInt(string key, out int value) => Store.TryGetInt(key, out value);
+
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
 
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);

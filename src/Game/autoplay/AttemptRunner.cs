@@ -113,7 +113,10 @@ public static class AttemptRunner
         _ = hook.player ?? throw new AttemptException("the built-in player was not put into the game scene");
         float start = world.Clock.Time;
         int frames = Drive(host, match, level, seed, maxSeconds, null, null);
-        return Result(match, level, seed, AttemptResult.NameOf(hook.strength), world.Clock.Time - start, frames, ReplayRecorder.Of(world).finished);
+        AttemptResult result = Result(match, level, seed, AttemptResult.NameOf(hook.strength), world.Clock.Time - start, frames,
+            ReplayRecorder.Of(world).finished);
+        Settle(host);
+        return result;
     }
 
     /// <summary>The result line of a match that has ended.</summary>
@@ -204,5 +207,21 @@ public static class AttemptRunner
         }
 
         return frames;
+    }
+
+    /// <summary>Game seconds the field may take to come to rest after the attempt ended (a second chance's backward move runs 5 s).</summary>
+    public const float MaxSettleSeconds = 6f;
+
+    /// <summary>
+    /// Steps on after the end until the field is at rest: a ball still in flight leaves the field and a timed
+    /// backward move runs out, as they would under the result dialog. Gives up after <see cref="MaxSettleSeconds"/>.
+    /// </summary>
+    public static void Settle(HeadlessHost host)
+    {
+        int limit = (int)(MaxSettleSeconds / host.World.Clock.FixedStep);
+        for (int i = 0; i < limit && !SoakRunner.AtRest(); i++)
+        {
+            host.StepFrame();
+        }
     }
 }

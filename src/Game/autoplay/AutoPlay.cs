@@ -4,7 +4,8 @@ namespace Pondshot;
 
 /// <summary>
 /// Puts the built-in player into every game scene a world loads: once installed, each load of the game scene
-/// gets an <see cref="AutoPlayer"/> of the chosen strength, seeded for that attempt.
+/// gets an <see cref="AutoPlayer"/> of the chosen strength, seeded for that attempt; each load of the map gets
+/// one too, for the map's gifts and dialogs.
 /// </summary>
 public static class AutoPlay
 {
@@ -19,6 +20,10 @@ public static class AutoPlay
             if (index == GameScenes.Main)
             {
                 hook.Attach();
+            }
+            else if (index == GameScenes.Map)
+            {
+                hook.AttachToMap();
             }
         };
         return hook;

@@ -29,8 +29,7 @@ public sealed class AutoPlayer : Component
     private float thinkTime;
     private int busyUntilFrame;
     private bool swappedSinceShot;
-    private float dialogSeenAt = -1f;
-    private int dialogPresses;
+    private AutoPlayerMenus menus = new(null);
 
     /// <summary>Shots fired (presses that let a ball fly).</summary>
     public int shots { get; private set; }
@@ -39,14 +38,15 @@ public sealed class AutoPlayer : Component
     public int swaps { get; private set; }
 
     /// <summary>True once the player took the second chance it was offered.</summary>
-    public bool tookSecondChance { get; private set; }
+    public bool tookSecondChance => menus.tookSecondChance;
 
     /// <summary>The last shot chosen, for the demo's and tests' curiosity.</summary>
     public ShotChoice? lastChoice { get; private set; }
 
-    /// <summary>Sets the strength and the seed of the player's own whims.</summary>
-    public void Configure(AutoPlayerStrength playerStrength, int seed)
+    /// <summary>Sets the strength and the seed of the player's own whims; <paramref name="hook"/> counts what it does off the field.</summary>
+    public void Configure(AutoPlayerStrength playerStrength, int seed, AutoPlayHook? hook = null)
     {
+        menus = new AutoPlayerMenus(hook);
         strength = playerStrength;
         settings = AutoPlayerSettings.For(playerStrength);
         random = new RandomSource(unchecked(seed * 31 + 7 + (int)playerStrength * 1_000_003));
@@ -64,13 +64,14 @@ public sealed class AutoPlayer : Component
 
     private void UpdateInner()
     {
-        MainController? match = MainController.instance;
-        if (!Live.Is(match) || Time.frameCount < busyUntilFrame)
+        if (Time.frameCount < busyUntilFrame)
         {
             return;
         }
 
-        if (AnswerDialogs())
+        MainController? match = MainController.instance;
+        bool inMatch = Live.Is(match);
+        if (menus.Act(inMatch) || !inMatch)
         {
             eyes.Forget();
             readySince = -1f;
@@ -213,88 +214,5 @@ public sealed class AutoPlayer : Component
         swappedSinceShot = true;
         busyUntilFrame = Time.frameCount + 3;
         readySince = -1f;
-    }
-
-    /// <summary>Answers the dialogs a match can open; true while one is showing.</summary>
-    private bool AnswerDialogs()
-    {
-        DialogController? dialogs = DialogController.instance;
-        if (!Live.Is(dialogs) || !dialogs!.IsDialogShowing())
-        {
-            dialogSeenAt = -1f;
-            dialogPresses = 0;
-            return false;
-        }
-
-        if (dialogSeenAt < 0f)
-        {
-            dialogSeenAt = Time.unscaledTime;
-        }
-
-        if (Time.unscaledTime - dialogSeenAt < DialogDelay * (1 + dialogPresses))
-        {
-            return true;
-        }
-
-        Dialog? open = dialogs.current;
-        if (open is SecondChanceDialog offer)
-        {
-            // Play on with the coins when there are enough; otherwise, once it can be pressed, "no thanks".
-            if (dialogPresses == 0 && CurrencyController.GetBalance() >= Const.RUBY_SECOND_CHANCE && PressButton(offer.transform, "Ruby"))
-            {
-                tookSecondChance = true;
-            }
-            else if (Time.unscaledTime - dialogSeenAt > SecondChanceDialog.NO_BUTTON_DELAY + SecondChanceDialog.NO_BUTTON_FADE + 0.2f)
-            {
-                tookSecondChance = false;
-                PressButton(offer.transform, "No");
-            }
-            else
-            {
-                return true;
-            }
-
-            dialogPresses++;
-        }
-
-        return true;
-    }
-
-    /// <summary>Clicks the middle of the button object named <paramref name="name"/> under <paramref name="root"/>.</summary>
-    private static bool PressButton(Transform root, string name)
-    {
-        Transform? t = FindDeep(root, name);
-        RectTransform? rect = t?.gameObject.GetComponent<RectTransform>();
-        if (rect == null)
-        {
-            return false;
-        }
-
-        Vector2 c = rect.screenRect.center;
-        using (Input.state.AsRobot())
-        {
-            Input.state.Click(c.X, c.Y);
-        }
-
-        return true;
-    }
-
-    private static Transform? FindDeep(Transform root, string name)
-    {
-        foreach (Transform child in root.Children)
-        {
-            if (child.gameObject.name == name)
-            {
-                return child;
-            }
-
-            Transform? found = FindDeep(child, name);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

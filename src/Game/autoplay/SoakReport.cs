@@ -9,6 +9,13 @@ public sealed class SoakReport
     public int wins { get; set; }
     public int secondChances { get; set; }
 
+    /// <summary>House videos watched to the end, interstitials closed, daily rewards claimed, wheel spins, free gold taken.</summary>
+    public int videos { get; set; }
+    public int interstitials { get; set; }
+    public int dailyClaims { get; set; }
+    public int wheelSpins { get; set; }
+    public int freeGold { get; set; }
+
     /// <summary>Managed memory after a full collection, in bytes, after each level (index 0 = first level).</summary>
     public List<long> memoryAfterLevel { get; } = new();
 
@@ -37,9 +44,9 @@ public sealed class SoakReport
     public bool Passed => Failure == null && notAtRest.Count == 0 && Growth <= 1.10;
 
     public string Summary() => string.Format(CultureInfo.InvariantCulture,
-        "{{\"soak\":{{\"levels\":{0},\"wins\":{1},\"secondChances\":{2},\"memoryAfterLevel10\":{3},\"memoryAtEnd\":{4},\"growth\":{5:0.000},\"workingSetAfterLevel10\":{12},\"workingSetAtEnd\":{13},\"notAtRest\":[{6}],\"stuck\":{11},\"gameSeconds\":{7:0.0},\"wallSeconds\":{8:0.00},\"passed\":{9}{10}}}}}",
+        "{{\"soak\":{{\"levels\":{0},\"wins\":{1},\"secondChances\":{2},\"memoryAfterLevel10\":{3},\"memoryAtEnd\":{4},\"growth\":{5:0.000},\"workingSetAfterLevel10\":{12},\"workingSetAtEnd\":{13},\"notAtRest\":[{6}],\"stuck\":{11},\"videos\":{14},\"interstitials\":{15},\"dailyClaims\":{16},\"wheelSpins\":{17},\"freeGold\":{18},\"gameSeconds\":{7:0.0},\"wallSeconds\":{8:0.00},\"passed\":{9}{10}}}}}",
         levels, wins, secondChances, Baseline, End, Growth, string.Join(",", notAtRest), gameSeconds, wallSeconds,
         Passed ? "true" : "false", Failure == null ? "" : ",\"failure\":\"" + Failure.Replace("\"", "'") + "\"", stuck.Count,
         workingSetAfterLevel.Count == 0 ? 0 : workingSetAfterLevel[Math.Min(9, workingSetAfterLevel.Count - 1)],
-        workingSetAfterLevel.Count == 0 ? 0 : workingSetAfterLevel[^1]);
+        workingSetAfterLevel.Count == 0 ? 0 : workingSetAfterLevel[^1], videos, interstitials, dailyClaims, wheelSpins, freeGold);
 }

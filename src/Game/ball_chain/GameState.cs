@@ -46,6 +46,14 @@ public static partial class GameState
 
     public static bool IsBackwarding() => states.Contains(State.Backwarding);
 
+    /// <summary>
+    /// The attempt is over and the chains stand still for good: the slides, roll-backs and pusher replacements
+    /// they were busy with will never finish, so their markers go. A ball in flight and a timed backward move end
+    /// on their own.
+    /// </summary>
+    public static void SettleChains() =>
+        states.RemoveAll(s => s is State.Joining or State.Reversing or State.ReplacingPusher);
+
     /// <summary>True only when nothing at all is going on: the resting entry alone.</summary>
     public static bool IsNormal() => !IsJoining() && states.Count == 1 && states[0] == State.Normal;
 

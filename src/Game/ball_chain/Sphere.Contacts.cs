@@ -47,7 +47,8 @@ public partial class Sphere
 
         if (status == Status.Flying)
         {
-            if (c.status != Status.Moving)
+            // Once the attempt is over the chains stand still for good: a ball still in flight passes over them.
+            if (c.status != Status.Moving || IsAttemptOver())
             {
                 return;
             }
@@ -210,7 +211,10 @@ public partial class Sphere
     /// <summary>This head, rolling, touched <paramref name="c"/>, the tail of the segment ahead: the two become one.</summary>
     private void MeetSegmentAhead(Sphere c)
     {
-        bool reversing = c.direction != direction;
+        // The meeting closes a roll-back when the two move in opposite directions, or when the part ahead was
+        // moving backwards at all: under the timed backward move the part behind runs backwards too, and the part
+        // ahead can only catch it from ahead while it is rolling back to close the gap.
+        bool reversing = c.direction != direction || c.direction == -1;
         if (c.type == Type.Pusher)
         {
             BeginReplacingPusher(c);
@@ -284,6 +288,9 @@ public partial class Sphere
         GameState.EndReplacingPusher();
         pendingEndReplacingPusher = false;
     }
+
+    private static bool IsAttemptOver() =>
+        Live.Is(MainController.instance) && MainController.instance!.status == MainController.Status.Completed;
 
     private static void PlaySound(Sound.Others effect)
     {

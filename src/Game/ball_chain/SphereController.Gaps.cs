@@ -89,6 +89,13 @@ public partial class SphereController
 
             if (s.isHeader)
             {
+                if (back)
+                {
+                    // The roll-back takes this part out of a timed backward move that was carrying it: when that
+                    // move ends, the part must keep rolling back to the gap, not turn forward where it stands.
+                    s.isBackwarding = false;
+                }
+
                 if (s.replacingPusher)
                 {
                     s.replacingPusher = false;

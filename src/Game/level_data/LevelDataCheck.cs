@@ -84,6 +84,75 @@ public static class LevelDataCheck
         return problems;
     }
 
+    /// <summary>Share of a load limit the committed levels may use at most, so that the limits leave them room.</summary>
+    public const float HEADROOM = 0.5f;
+
+    /// <summary>
+    /// How much of the load limits of <see cref="LevelLimits"/> levels <paramref name="first"/> to <paramref name="last"/>
+    /// use: one line per limit in <paramref name="summary"/>, and a problem for each that uses more than
+    /// <see cref="HEADROOM"/> of it (the number of paths, fixed by the field, excepted).
+    /// </summary>
+    public static List<string> CheckHeadroom(int first, int last, List<string> summary)
+    {
+        int paths = 0, nodes = 0, tunnels = 0, score = 0;
+        float length = 0f, minSpeed = float.MaxValue, maxSpeed = 0f, time = 0f;
+        for (int level = first; level <= last; level++)
+        {
+            LevelLoadResult load = LevelsManager.LoadForPlay(level);
+            if (!load.ok)
+            {
+                continue;
+            }
+
+            LevelConfig raw = LevelJson.ReadLevel(LoaderUtility.Instance.GetAsset<string>(LevelsManager.LevelResource(level))!);
+            paths = Math.Max(paths, load.pathsConfig.paths.Count);
+            score = Math.Max(score, raw.level_score);
+            minSpeed = Math.Min(minSpeed, raw.speed);
+            maxSpeed = Math.Max(maxSpeed, raw.speed);
+            time = Math.Max(time, raw.normal_time);
+            foreach (LevelPathConfig path in load.pathsConfig.paths)
+            {
+                nodes = Math.Max(nodes, path.path.Count);
+                tunnels = Math.Max(tunnels, path.brigdes.Count);
+                float l = 0f;
+                for (int i = 1; i < path.path.Count; i++)
+                {
+                    l += Vector2.Distance(new Vector2(path.path[i].x, path.path[i].y), new Vector2(path.path[i - 1].x, path.path[i - 1].y));
+                }
+
+                length = Math.Max(length, l);
+            }
+
+        }
+
+        var problems = new List<string>();
+        void Use(string what, float used, float limit, bool counted = true)
+        {
+            summary.Add(what + ": " + used.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " of " +
+                        limit.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
+            if (counted && used > limit * HEADROOM)
+            {
+                problems.Add("the committed levels use " + what + " " + used + ", more than " + (int)(HEADROOM * 100) +
+                             " % of the limit " + limit);
+            }
+        }
+
+        Use("paths", paths, LevelLimits.MAX_PATHS, counted: false);
+        Use("nodes per path", nodes, LevelLimits.MAX_NODES);
+        Use("path length (px)", length, LevelLimits.MAX_PATH_LENGTH);
+        Use("tunnels per path", tunnels, LevelLimits.MAX_TUNNELS);
+        Use("level_score", score, LevelLimits.MAX_LEVEL_SCORE);
+        Use("speed", maxSpeed, LevelLimits.MAX_SPEED);
+        Use("normal_time", time, LevelLimits.MAX_NORMAL_TIME);
+        summary.Add("lowest speed: " + minSpeed.ToString(System.Globalization.CultureInfo.InvariantCulture) + " (at least " + LevelLimits.MIN_SPEED + ")");
+        if (minSpeed < LevelLimits.MIN_SPEED / HEADROOM)
+        {
+            problems.Add("the committed levels go as slow as speed " + minSpeed + ", less than twice the lowest allowed " + LevelLimits.MIN_SPEED);
+        }
+
+        return problems;
+    }
+
     /// <summary>The waypoints of every path, as the level start builds them.</summary>
     public static List<List<Vector3>> BuildWaypoints(LevelPathsConfig paths)
     {

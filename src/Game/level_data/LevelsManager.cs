@@ -25,7 +25,8 @@ public static class LevelsManager
     public static LevelConfig GetLevel(int level)
     {
         var config = new LevelConfig();
-        string? text = LoaderUtility.Instance.GetAsset<string>(LevelResource(level));
+        string name = LevelResource(level);
+        string? text = LoaderUtility.Instance.GetAsset<string>(name);
         if (text == null)
         {
             return config;
@@ -37,7 +38,7 @@ public static class LevelsManager
         }
         catch (JsonException e)
         {
-            throw new LevelDataException(level, "level file " + LevelResource(level) + " is not valid level data: " + e.Message, e);
+            throw new LevelDataException(level, "level file " + name + " is not valid level data: " + e.Message, e);
         }
 
         try
@@ -83,6 +84,16 @@ public static class LevelsManager
         }
     }
 
+    /// <summary>Refuses a level or path file too large to be level data, before it is read.</summary>
+    private static void CheckSize(int level, string name, string what, long max)
+    {
+        long? size = Resources.TextSize(name);
+        if (size > max)
+        {
+            throw new LevelDataException(level, what + " " + name + " holds " + size + " bytes; it may hold at most " + max);
+        }
+    }
+
     /// <summary>
     /// Everything a level start needs, checked: the level record, its path file with at least one path of at
     /// least two nodes, two texture entries, a shooter position and the path picture. Never throws; a broken
@@ -92,13 +103,41 @@ public static class LevelsManager
     {
         try
         {
-            if (LoaderUtility.Instance.GetAsset<string>(LevelResource(level)) == null)
+            // The limits of what the game supports come first, on the values as written: the size of a file before
+            // it is read, the values of both files before they are used.
+            string levelName = LevelResource(level);
+            CheckSize(level, levelName, "level file", LevelLimits.MAX_LEVEL_FILE_BYTES);
+            string? text = LoaderUtility.Instance.GetAsset<string>(levelName);
+            if (text == null)
             {
-                return LevelLoadResult.Broken(level, "level file " + LevelResource(level) + " is missing");
+                return LevelLoadResult.Broken(level, "level file " + levelName + " is missing");
             }
 
+            LevelConfig written;
+            try
+            {
+                written = LevelJson.ReadLevel(text);
+            }
+            catch (JsonException e)
+            {
+                return LevelLoadResult.Broken(level, "level file " + levelName + " is not valid level data: " + e.Message);
+            }
+
+            CheckSize(level, PathResource(written.path_id), "path file", LevelLimits.MAX_PATH_FILE_BYTES);
             LevelConfig config = GetLevel(level);
             LevelPathsConfig paths = GetPaths(config.path_id);
+            string? outside = LevelLimits.CheckPathFile(paths);
+            if (outside != null)
+            {
+                return LevelLoadResult.Broken(level, "path file " + PathResource(config.path_id) + ": " + outside);
+            }
+
+            outside = LevelLimits.CheckLevelFile(written);
+            if (outside != null)
+            {
+                return LevelLoadResult.Broken(level, "level file " + levelName + ": " + outside);
+            }
+
             if (config.textures.Count < 2)
             {
                 return LevelLoadResult.Broken(level, "missing path (fewer than two textures)");
@@ -118,8 +157,9 @@ public static class LevelsManager
                 }
             }
 
+            // The same look-up the level start makes (a picture, by its name without extension).
             string picture = ImageResource(config.textures[1].name);
-            if (!ResourceStore.IsSafeName(picture) || !Resources.Exists(picture))
+            if (!ResourceStore.IsSafeName(picture) || Resources.ImageSize(picture) == null)
             {
                 return LevelLoadResult.Broken(level, "path picture " + picture + " is missing");
             }

@@ -77,8 +77,7 @@ public class LevelTime : Component
     /// <summary>Minutes and seconds of the remaining time, two digits each; whole hours are not shown.</summary>
     public static string Format(float seconds)
     {
-        TimeSpan span = TimeSpan.FromSeconds(Math.Max(seconds, 0f));
-        return span.ToString("mm':'ss", System.Globalization.CultureInfo.InvariantCulture);
+        return CUtils.ConvertTimeToString(seconds);
     }
 
     private void ShowTime()

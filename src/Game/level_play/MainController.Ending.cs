@@ -70,6 +70,7 @@ public partial class MainController
         }
 
         status = Status.Completed;
+        GameState.SettleChains();
         int numStars = starProgress != null ? starProgress.GetReachedTarget() : 0;
         Dialog? dialog = EndDialogUtils.TryGetDialog(DialogType.Complete);
         if (dialog is CompleteDialog result)

@@ -190,6 +190,11 @@ public partial class MainController : BaseController
         }
     }
 
+    /// <summary>Font size and line width (world units) of the broken-level notice: it stays inside the 6.6-unit field.</summary>
+    private const float BROKEN_NOTICE_FONT = 0.32f;
+
+    private const float BROKEN_NOTICE_WIDTH = 6f;
+
     /// <summary>A level whose data is broken does not start: the chains stay still and the player is told which level.</summary>
     private void ReportBrokenLevel(string reason)
     {
@@ -199,8 +204,8 @@ public partial class MainController : BaseController
         var notice = new GameObject("Broken Level Notice");
         notice.transform.position = new System.Numerics.Vector3(0f, 0f, -18f);
         TextMesh text = notice.AddComponent<TextMesh>();
-        text.text = startError + "\nThis level cannot be played.";
-        text.fontSize = 0.32f;
+        text.fontSize = BROKEN_NOTICE_FONT;
+        text.text = GameUtils.WrapText(startError, BROKEN_NOTICE_FONT, BROKEN_NOTICE_WIDTH) + "\nThis level cannot be played.";
         text.color = new Color(1f, 0.9f, 0.75f, 1f);
     }
 

@@ -14,6 +14,9 @@ public interface IAdvertising
 
     void HideBanner();
 
+    /// <summary>True while a banner is on the screen (the game makes room for it).</summary>
+    bool IsBannerShowing() => false;
+
     bool IsInterstitialReady();
 
     void ShowInterstitial();

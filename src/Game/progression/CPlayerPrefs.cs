@@ -7,8 +7,8 @@ namespace Pondshot;
 /// <summary>
 /// Typed values over the engine's store. Integers go in as integers; booleans as 1/0 integers;
 /// longs, floats and doubles as text in one fixed, culture-independent format, so a save written
-/// under one locale reads back under any other. A number text that does not parse reads as the
-/// default and is reported once in the log.
+/// under one locale reads back under any other. A number text that does not parse, or parses to a value
+/// that is not finite, reads as the default and is reported once in the log; so is a value of another kind.
 /// </summary>
 public static class CPlayerPrefs
 {
@@ -24,9 +24,46 @@ public static class CPlayerPrefs
 
     public static void SetInt(string key, int value) => PlayerPrefs.SetInt(key, value);
 
-    public static int GetInt(string key, int defaultValue) => PlayerPrefs.GetInt(key, defaultValue);
+    /// <summary>
+    /// The stored integer, or the default when absent. A value of another kind (written by hand, or by something else)
+    /// is reported once: a text holding a whole number reads as that number, anything else as the default.
+    /// </summary>
+    public static int GetInt(string key, int defaultValue)
+    {
+        if (PlayerPrefs.TryGetInt(key, out int value) || !PlayerPrefs.HasKey(key))
+        {
+            return PlayerPrefs.HasKey(key) ? value : defaultValue;
+        }
 
-    public static int GetInt(string key) => PlayerPrefs.GetInt(key, 0);
+        string text = PlayerPrefs.GetString(key, string.Empty);
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed))
+        {
+            Report(key, "Stored value of \"" + key + "\" is the text \"" + text + "\", not a whole number; read as " + parsed + ".");
+            return parsed;
+        }
+
+        Report(key, "Stored value of \"" + key + "\" is not a whole number (\"" + text + "\"); using the default " + defaultValue + ".");
+        return defaultValue;
+    }
+
+    public static int GetInt(string key) => GetInt(key, 0);
+
+    /// <summary>
+    /// An integer the game keeps from <paramref name="min"/> to <paramref name="max"/> (a wallet, a level number): a
+    /// stored value outside them is reported once and read as the nearest one inside.
+    /// </summary>
+    public static int GetInt(string key, int defaultValue, int min, int max)
+    {
+        int value = GetInt(key, defaultValue);
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        int inside = Math.Clamp(value, min, max);
+        Report(key, "Stored value of \"" + key + "\" is " + value + ", outside " + min + " to " + max + "; read as " + inside + ".");
+        return inside;
+    }
 
     public static void SetLong(string key, long value) =>
         PlayerPrefs.SetString(key, value.ToString(CultureInfo.InvariantCulture));
@@ -45,6 +82,24 @@ public static class CPlayerPrefs
         PlayerPrefs.SetString(key, value.ToString("R", CultureInfo.InvariantCulture));
 
     public static float GetFloat(string key, float defaultValue) => GetNumber(key, defaultValue, NumberStyles.Float);
+
+    /// <summary>
+    /// A stored double that must be finite and from <paramref name="min"/> to <paramref name="max"/> (a time stamp):
+    /// anything else (NaN, 1e300, a date centuries away) is reported once and read as the default.
+    /// </summary>
+    public static double GetDouble(string key, double defaultValue, double min, double max)
+    {
+        double value = GetDouble(key, defaultValue);
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        Report(key, "Stored value of \"" + key + "\" is " + value.ToString("R", CultureInfo.InvariantCulture) + ", outside " +
+                    min.ToString("R", CultureInfo.InvariantCulture) + " to " + max.ToString("R", CultureInfo.InvariantCulture) +
+                    "; using the default.");
+        return defaultValue;
+    }
 
     public static float GetFloat(string key) => GetFloat(key, 0f);
 
@@ -75,7 +130,7 @@ public static class CPlayerPrefs
             return 0.0;
         }
 
-        if (TryParseDouble(text, out double value))
+        if (TryParseDouble(text, out double value) && double.IsFinite(value))
         {
             return value;
         }
@@ -112,7 +167,7 @@ public static class CPlayerPrefs
         }
 
         string text = PlayerPrefs.GetString(key, string.Empty);
-        if (T.TryParse(text, style, CultureInfo.InvariantCulture, out T? value))
+        if (T.TryParse(text, style, CultureInfo.InvariantCulture, out T? value) && T.IsFinite(value))
         {
             return value;
         }
@@ -121,11 +176,15 @@ public static class CPlayerPrefs
         return defaultValue;
     }
 
-    private static void ReportUnreadable(string key, string text)
+    private static void ReportUnreadable(string key, string text) =>
+        Report(key, "Stored value of \"" + key + "\" is not a number (\"" + text + "\"); using the default.");
+
+    /// <summary>Each key's problem is logged once a process: a display that reads it every frame must not flood the log.</summary>
+    private static void Report(string key, string message)
     {
         if (reportedKeys.Add(key))
         {
-            Log.Error("Stored value of \"" + key + "\" is not a number (\"" + text + "\"); using the default.");
+            Log.Error(message);
         }
     }
 }

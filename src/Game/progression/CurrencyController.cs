@@ -6,12 +6,15 @@ public static class CurrencyController
     public const string CURRENCY = "coins";
     public const int DEFAULT_CURRENCY = 10;
 
+    /// <summary>The most coins a wallet holds; a stored balance outside 0 to this is damage and is brought inside.</summary>
+    public const int MAX_BALANCE = 1_000_000_000;
+
     public static event Action? onBalanceChanged;
 
     /// <summary>Raised after a credit with the amount credited.</summary>
     public static event Action<int>? onBallanceIncreased;
 
-    public static int GetBalance() => CPlayerPrefs.GetInt(CURRENCY, DEFAULT_CURRENCY);
+    public static int GetBalance() => CPlayerPrefs.GetInt(CURRENCY, DEFAULT_CURRENCY, 0, MAX_BALANCE);
 
     public static void SetBalance(int value)
     {

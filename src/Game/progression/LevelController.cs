@@ -15,7 +15,10 @@ public static class LevelController
 
     public static void SetMovedLevel(int value) => CPlayerPrefs.SetInt(PrefKeys.MOVED_LEVEL, value);
 
-    public static int GetNumStar(int level, int defaultStar) => CPlayerPrefs.GetInt(StarKey(level), defaultStar);
+    public static int GetNumStar(int level, int defaultStar) => CPlayerPrefs.GetInt(StarKey(level), defaultStar, 0, MAX_STARS);
+
+    /// <summary>Stars of one level have no upper limit in play (a good attempt earns 5 to 7); past this a stored count is damage.</summary>
+    public const int MAX_STARS = 1000;
 
     /// <summary>Keeps the better of the stored stars and <paramref name="value"/>: stars never go down.</summary>
     public static void SetNumStar(int level, int value)

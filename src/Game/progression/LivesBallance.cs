@@ -46,8 +46,7 @@ public class LivesBallance : Component
 
         if (txtTime != null)
         {
-            TimeSpan span = TimeSpan.FromSeconds(remainingTime);
-            txtTime.text = string.Format(CultureInfo.InvariantCulture, "<color=yellow>+1: </color>{0:D2}:{1:D2}", span.Minutes, span.Seconds);
+            txtTime.text = "<color=yellow>+1: </color>" + CUtils.ConvertTimeToString(remainingTime);
         }
     }
 

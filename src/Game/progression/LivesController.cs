@@ -12,11 +12,14 @@ public static class LivesController
     public const double TIME_REFILL = 300.0;
     public const string KeyLiveRefill = "LiveRefill";
 
+    /// <summary>Rewards may raise lives past 5, but a stored count outside 0 to this is damage and is brought inside.</summary>
+    public const int MAX_LIVES = 1000;
+
     public static event Action? onBalanceChanged;
 
     public static event Action<int>? onBallanceIncreased;
 
-    public static int GetBalance() => CPlayerPrefs.GetInt(PrefKeys.LIVES, DEFAULT_LIVES);
+    public static int GetBalance() => CPlayerPrefs.GetInt(PrefKeys.LIVES, DEFAULT_LIVES, 0, MAX_LIVES);
 
     public static void SetBalance(int value)
     {

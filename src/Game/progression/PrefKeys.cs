@@ -24,6 +24,21 @@ public static class PrefKeys
     public const string LEADERBOARD_SCORE = "leaderboard_score";
     public const string AUTO_SIGN_IN_GPS = "auto_sign_in_gps";
 
+    /// <summary>
+    /// Action name of the free-gold cool-down, shared by the free-gold button and the shop's coins-for-a-video
+    /// offer; its stamp is stored under this name + "_time" (<see cref="CUtils.SetActionTime"/>).
+    /// </summary>
+    public const string FREE_GOLD = "FreeGold";
+
+    /// <summary>Day of the year (1 to 366) of the last daily-reward claim.</summary>
+    public const string DAY_REWARD = "DayReward";
+
+    /// <summary>Days of the seven-day daily-reward cycle claimed so far (0 to 7).</summary>
+    public const string DAILY_REWARD = "DailyReward";
+
+    /// <summary>Free wheel spins earned and not yet spent.</summary>
+    public const string KEY_WHEEL = "KeyWheel";
+
     /// <summary>The last promotion document received.</summary>
     public const string PROMOTES = "promotes";
 

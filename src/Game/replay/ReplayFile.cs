@@ -225,6 +225,9 @@ public static class ReplayFile
             ["screen"] = new JsonArray(s.screenWidth, s.screenHeight),
             ["faded"] = s.faded,
             ["services"] = s.services,
+            ["houseAds"] = s.houseAds,
+            ["ads"] = new JsonArray(s.adsTiming.Started, s.adsTiming.VideoReadyAt, s.adsTiming.InterstitialReadyAt, s.adsTiming.NextCard, s.adsTiming.Banner),
+            ["adsRemoved"] = s.adsRemovedForRun,
             ["lastDevice"] = s.lastDevice.ToString(),
             ["store"] = s.store,
         };
@@ -273,9 +276,28 @@ public static class ReplayFile
             screenHeight = screen[1],
             faded = j["faded"]?.GetValue<bool>() ?? false,
             services = j["services"]?.GetValue<bool>() ?? false,
+            houseAds = j["houseAds"]?.GetValue<bool>() ?? false,
+            adsTiming = Timing(Array(j, "ads")),
+            adsRemovedForRun = j["adsRemoved"]?.GetValue<bool>() ?? false,
             held = held,
             lastDevice = device,
         };
+    }
+
+    private static (bool, float, float, int, bool) Timing(JsonArray a)
+    {
+        if (a.Count != 5)
+        {
+            throw new ReplayException("the replay's advert timing is damaged");
+        }
+
+        float video = a[1]!.GetValue<float>(), card = a[2]!.GetValue<float>();
+        if (!float.IsFinite(video) || !float.IsFinite(card))
+        {
+            throw new ReplayException("the replay's advert timing is damaged");
+        }
+
+        return (a[0]!.GetValue<bool>(), video, card, a[3]!.GetValue<int>(), a[4]!.GetValue<bool>());
     }
 
     private static string Text(JsonObject j, string key) =>

@@ -12,6 +12,22 @@ public static class ReplayRunner
     /// <summary>Plays <paramref name="replay"/>; throws <see cref="ReplayException"/> when it cannot be played or went another way.</summary>
     public static AttemptResult Run(Replay replay, string? assetsRoot = null)
     {
+        // The recording brings its own adverts; whatever this process had goes back afterwards.
+        IAdvertising ads = Advertising.Service;
+        bool removed = CUtils.removeAdsForRun;
+        try
+        {
+            return Play(replay, assetsRoot);
+        }
+        finally
+        {
+            Advertising.Service = ads;
+            CUtils.removeAdsForRun = removed;
+        }
+    }
+
+    private static AttemptResult Play(Replay replay, string? assetsRoot)
+    {
         World world = AttemptRunner.CreateWorld(replay.start.seed, assetsRoot);
         var host = new HeadlessHost(world);
         ReplayPlayback playback = ReplayPlayback.Of(world);

@@ -56,6 +56,13 @@ public sealed class ReplayStart
 
     public InputDevice lastDevice { get; init; }
 
+    /// <summary>The game's own adverts were on (else none were ever ready), with their timing, and whether they were removed for the run.</summary>
+    public bool houseAds { get; init; }
+
+    public (bool Started, float VideoReadyAt, float InterstitialReadyAt, int NextCard, bool Banner) adsTiming { get; init; }
+
+    public bool adsRemovedForRun { get; init; }
+
     /// <summary>A fingerprint of the level's files, so a replay of a changed level is refused.</summary>
     public string levelHash { get; init; } = string.Empty;
 
@@ -95,6 +102,9 @@ public sealed class ReplayStart
             held = input.HeldState(),
             lastDevice = input.lastDevice,
             levelHash = LevelFingerprint.Of(forLevel),
+            houseAds = Advertising.Service is HouseAdvertising,
+            adsTiming = Advertising.Service is HouseAdvertising house ? house.Timing : default,
+            adsRemovedForRun = CUtils.removeAdsForRun,
         };
     }
 
@@ -129,5 +139,8 @@ public sealed class ReplayStart
         {
             ScreenFader.instance!.CoverNow();
         }
+
+        CUtils.removeAdsForRun = adsRemovedForRun;
+        Advertising.Service = houseAds ? HouseAdvertising.Resume(adsTiming) : new OfflineAdvertising();
     }
 }

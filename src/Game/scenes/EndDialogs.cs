@@ -27,9 +27,7 @@ public static partial class EndDialogs
     }
 
     /// <summary>The dialog's root with its animator, a paper panel and a ribbon carrying the title.</summary>
-    internal static T PaperFrame<T>(string name, Vector2 size, string title) where T : Dialog, new() => Frame<T>(name, size, title);
-
-    private static T Frame<T>(string name, Vector2 size, string title) where T : Dialog, new()
+    internal static T Frame<T>(string name, Vector2 size, string title) where T : Dialog, new()
     {
         var root = new GameObject(name);
         root.SetActive(false);
@@ -45,7 +43,7 @@ public static partial class EndDialogs
         return dialog;
     }
 
-    private static Transform PanelOf(Dialog dialog) => dialog.transform.GetChild(0);
+    internal static Transform PanelOf(Dialog dialog) => dialog.transform.GetChild(0);
 
     private static Text Message(Transform panel, Vector2 position, Vector2 size, string text, int fontSize = 24)
     {
@@ -55,7 +53,7 @@ public static partial class EndDialogs
     }
 
     /// <summary>A box button with an icon at its left and a caption.</summary>
-    private static Button IconBoxButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, string skin, string icon)
+    internal static Button IconBoxButton(string name, Transform parent, Vector2 position, Vector2 size, string caption, string skin, string icon)
     {
         Button button = UiSkin.BoxButton(name, parent, position, size, "", 26, skin);
         UiSkin.Picture("Icon", button.transform, new Vector2(-size.X / 2f + 36f, 3f), new Vector2(42f, 42f), icon);

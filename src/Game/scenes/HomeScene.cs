@@ -5,8 +5,9 @@ namespace Pondshot;
 
 /// <summary>
 /// The Home scene (scene 0): the painted pond, the game's logo bobbing in the upper third, the frog on its lily
-/// pad in the middle, the big play button below it, the music and sound toggles in the bottom corners, the settings gear in the top right one, and a row
-/// kept free for the buttons that come later (daily reward, free gold, more games). The pictures are under
+/// pad in the middle, the big play button below it, the music and sound toggles in the bottom corners, the settings
+/// gear in the top right one, and a row with the daily reward and free gold buttons (its middle kept for more
+/// games). The pictures are under
 /// "Home/" in the assets.
 /// </summary>
 public static class HomeScene
@@ -59,10 +60,12 @@ public static class HomeScene
     public static readonly Vector2 GearPosition = new(216f, 420f);
     public const float GearSize = 76f;
 
-    /// <summary>The row where later buttons go (daily reward, free gold, more games).</summary>
+    /// <summary>The row of the daily reward and free gold (its middle is kept for more games), and their places in it.</summary>
     public const string ExtraButtonsName = "Extra Buttons";
     public static readonly Vector2 ExtraButtonsPosition = new(0f, -340f);
     public static readonly Vector2 ExtraButtonsSize = new(300f, 90f);
+    public static readonly Vector2 DailyRewardPosition = new(-150f, 0f);
+    public static readonly Vector2 FreeGoldPosition = new(-58f, 0f);
 
     public static void Build()
     {
@@ -89,10 +92,13 @@ public static class HomeScene
         IconToggle<ButtonSoundToggle>(ui, "Sound", SoundTogglePosition, "sound");
         Corner(SettingsLayout.GearButton(ui, Vector2.Zero, GearSize, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING).GetComponent<RectTransform>()!, GearPosition);
         RectTransform extra = UiKit.Element(ExtraButtonsName, ui, ExtraButtonsPosition, ExtraButtonsSize);
+        RewardDialogs.DailyRewardButton(extra.transform, DailyRewardPosition);
+        RewardDialogs.FreeGoldButton(extra.transform, FreeGoldPosition);
         PromotionLayout.MoreGamesButton(extra.transform);
         PromotionLayout.MoreGamesPanel(ui, PromotionLayout.HomePanelPosition);
 
-        Popups(canvas);
+        DialogController dialogs = Popups(canvas);
+        dialogs.baseDialogs[(int)DialogType.DailyReward] = RewardDialogs.DailyReward;
     }
 
     /// <summary>The scene controller with the services template, the scene's name and its track.</summary>
@@ -174,7 +180,10 @@ public static class HomeScene
         Toast toast = root.gameObject.AddComponent<Toast>();
         RectTransform background = UiKit.Element("Background", root.transform, Vector2.Zero, new Vector2(200f, 60f));
         background.gameObject.AddComponent<CanvasGroup>();
-        background.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.75f);
+        // A notice never takes a press meant for the button under it.
+        Image back = background.gameObject.AddComponent<Image>();
+        back.color = new Color(0f, 0f, 0f, 0.75f);
+        back.raycastTarget = false;
         Text message = UiKit.Label("Message", background.transform, Vector2.Zero, new Vector2(200f, 60f), string.Empty, 24, Color.white);
         toast.backgroundTransform = background;
         toast.messageTransform = message.rectTransform;

@@ -18,6 +18,10 @@ public static partial class MainHud
     public static readonly Vector2 LoseBarPosition = new(-150f, 396f);
     public static readonly Vector2 TimePosition = new(190f, 396f);
 
+    /// <summary>Where the star bar goes while the banner takes the top row: between the falls and the countdown.</summary>
+    public static readonly Vector2 StarBarBannerPosition = new(38f, 396f);
+    public const float StarBarBannerScale = 0.6f;
+
     /// <summary>Where the praise pictures show, in world units.</summary>
     public static readonly Vector3 PraisePosition = new(0f, 0.6f, -17f);
 
@@ -39,6 +43,7 @@ public static partial class MainHud
 
         DialogController dialogs = HomeScene.Popups(canvas);
         EndDialogs.AddTo(dialogs.baseDialogs);
+        RewardDialogs.AddTo(dialogs.baseDialogs);
 
         if (Application.isDevelopmentBuild)
         {
@@ -60,6 +65,10 @@ public static partial class MainHud
     {
         RectTransform bar = UiKit.Element("Star Bar", ui, StarBarPosition, new Vector2(StarBarWidth, 34f));
         StarProgress progress = bar.gameObject.AddComponent<StarProgress>();
+        BannerRoom room = bar.gameObject.AddComponent<BannerRoom>();
+        room.normalPosition = StarBarPosition;
+        room.bannerPosition = StarBarBannerPosition;
+        room.bannerScale = StarBarBannerScale;
         UiSkin.Picture("Back", bar.transform, Vector2.Zero, new Vector2(StarBarWidth, 30f), "bar_back");
         float segment = (StarBarWidth - 12f) / 3f;
         for (int i = 0; i < 3; i++)

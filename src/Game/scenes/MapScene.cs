@@ -21,6 +21,9 @@ public static class MapScene
     public const float PadSize = 92f;
     public static readonly Vector2 PlayPosition = new(0f, -300f);
     public static readonly Vector2 PlaySize = new(250f, 84f);
+    public static readonly Vector2 WheelButtonPosition = new(100f, -400f);
+    public static readonly Vector2 FreeGoldPosition = new(-205f, -400f);
+    public static readonly Vector2 DailyRewardPosition = new(205f, -400f);
 
     public static void Build()
     {
@@ -56,6 +59,7 @@ public static class MapScene
 
         DialogController dialogs = HomeScene.Popups(canvas);
         EndDialogs.AddTo(dialogs.baseDialogs);
+        RewardDialogs.AddTo(dialogs.baseDialogs);
         BottomRow(mapObject.transform, map, dialogs);
         if (Application.isDevelopmentBuild)
         {
@@ -203,9 +207,12 @@ public static class MapScene
 
         if (Has(dialogs, DialogType.Wheel))
         {
-            Button wheel = UiSkin.IconButton("Wheel", parent, new Vector2(100f, -400f), 70f, "round_red", "star");
+            Button wheel = UiSkin.IconButton("Wheel", parent, WheelButtonPosition, 70f, "round_red", "wheel");
             wheel.onClick.AddListener(map.OnClickWheel);
         }
+
+        RewardDialogs.FreeGoldButton(parent, FreeGoldPosition);
+        RewardDialogs.DailyRewardButton(parent, DailyRewardPosition);
     }
 
     private static bool Has(DialogController dialogs, DialogType type) =>

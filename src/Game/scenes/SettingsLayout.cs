@@ -25,7 +25,7 @@ public static class SettingsLayout
 
     public static SettingsDialog Build()
     {
-        SettingsDialog dialog = EndDialogs.PaperFrame<SettingsDialog>("SettingsDialog", Size, Title);
+        SettingsDialog dialog = EndDialogs.Frame<SettingsDialog>("SettingsDialog", Size, Title);
         Transform panel = dialog.transform.GetChild(0);
         float top = Size.Y / 2f;
 

@@ -61,7 +61,14 @@ public static partial class CUtils
 
     public static bool IsBuyItem() => CPlayerPrefs.GetBool(PrefKeys.BUY_ITEM, false);
 
-    public static bool IsAdsRemoved() => CPlayerPrefs.GetBool(PrefKeys.REMOVE_ADS, false);
+    /// <summary>
+    /// Adverts removed: the stored switch "remove_ads" is set, or the host was asked to run without adverts
+    /// (<see cref="removeAdsForRun"/>). Rewarded videos are offered either way.
+    /// </summary>
+    public static bool IsAdsRemoved() => removeAdsForRun || CPlayerPrefs.GetBool(PrefKeys.REMOVE_ADS, false);
+
+    /// <summary>Set by the host for a run without banner or interstitials (the desktop's --remove-ads); the stored switch is left alone.</summary>
+    public static bool removeAdsForRun;
 
     public static void SetRemoveAds(bool value) => CPlayerPrefs.SetBool(PrefKeys.REMOVE_ADS, value);
 }

@@ -94,4 +94,28 @@ public class InputStateTests
         Assert.True(EngineInput.GetKeyDown(key));
         Assert.Throws<ArgumentOutOfRangeException>(() => state.PressButton(3));
     }
+
+    [Fact]
+    public void Held_keys_reach_only_their_holder_until_it_lets_go_and_pointer_buttons_are_not_held()
+    {
+        var (host, state) = Setup();
+        object holder = new();
+        object other = new();
+        state.HoldKeys(holder);
+        state.PressKey(KeyCode.Escape);
+        state.PressButton(1);
+        host.StepFrame();
+        Assert.False(EngineInput.GetKeyDown(KeyCode.Escape));
+        Assert.False(EngineInput.GetKey(KeyCode.Escape));
+        Assert.True(state.GetHeldKeyDown(holder, KeyCode.Escape));
+        Assert.False(state.GetHeldKeyDown(other, KeyCode.Escape));
+        Assert.True(EngineInput.GetMouseButtonDown(1));
+        Assert.True(EngineInput.anyKeyDown);
+
+        state.ReleaseKeys(other);
+        Assert.True(state.keysHeld);
+        state.ReleaseKeys(holder);
+        Assert.False(state.keysHeld);
+        Assert.True(EngineInput.GetKey(KeyCode.Escape));
+    }
 }

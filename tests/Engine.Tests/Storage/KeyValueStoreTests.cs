@@ -57,6 +57,12 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"coins\": 5}")]
     [InlineData("")]
+    // The reader itself refuses these (a repeated key, an integer out of range, a fraction, nesting past its limit).
+    [InlineData("{\"coins\":{\"i\":1},\"coins\":{\"i\":2}}")]
+    [InlineData("{\"coins\":{\"i\":1e12}}")]
+    [InlineData("{\"coins\":{\"i\":1.5}}")]
+    [InlineData("{\"coins\":{\"s\":[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}}")]
+    [InlineData("{\"coins\":{\"i\":null}}")]
     public void A_damaged_file_is_set_aside_reported_and_the_backup_is_used(string damage)
     {
         var store = new KeyValueStore(folder);
@@ -91,13 +97,13 @@ public sealed class KeyValueStoreTests : IDisposable
     [Fact]
     public void A_failed_write_keeps_the_previous_file_and_the_values_in_memory()
     {
-        var store = new KeyValueStore(folder);
+        var disk = new FaultyFileSystem();
+        var store = new KeyValueStore(folder, disk);
         store.SetInt("coins", 10);
         store.Save();
         string before = File.ReadAllText(FilePath);
 
-        // A folder where the temporary file should go makes the write fail, even for root.
-        Directory.CreateDirectory(FilePath + ".tmp");
+        disk.FailWrites = true;
         store.SetInt("coins", 99);
         using LogCapture log = Log.Capture();
         Assert.False(store.Save());
@@ -105,8 +111,9 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(before, File.ReadAllText(FilePath));
         Assert.Equal(99, store.GetInt("coins"));
         Assert.True(store.IsDirty);
+        Assert.False(File.Exists(FilePath + ".tmp"));
 
-        Directory.Delete(FilePath + ".tmp");
+        disk.FailWrites = false;
         Assert.True(store.Save());
         Assert.Equal(99, new KeyValueStore(folder).GetInt("coins"));
     }

@@ -9,18 +9,7 @@ public class OfferDialogTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private List<string> Toasts()
-    {
-        var seen = new List<string>();
-        Toast toast = Toast.instance!;
-        if (toast.isShowing)
-        {
-            seen.Add(toast.messageTransform!.GetComponent<Text>()!.text);
-        }
-
-        seen.AddRange(toast.queue.Select(t => t.msg));
-        return seen;
-    }
+    private static List<string> Toasts() => ToastLook.Messages();
 
     private SecondChanceDialog Lose()
     {

@@ -29,7 +29,7 @@ public class ResultDialogTests : IDisposable
     private static int Marked(CompleteGoals g) => g.goGoals.Where(i => i.goCurrent!.activeSelf).Select(i => int.Parse(i.txtLevel!.text)).Single();
 
     [Fact]
-    public void Winning_the_frontier_level_10_fills_the_group_earns_a_spin_and_goes_to_the_map()
+    public void Winning_the_frontier_level_10_fills_the_group_earns_a_spin_opens_the_wheel_and_closing_it_goes_to_the_map()
     {
         CompleteDialog d = Show(10, 10, win: true);
         CompleteGoals g = d.goals!;
@@ -49,7 +49,13 @@ public class ResultDialogTests : IDisposable
         Assert.NotEqual(1f, tickParent.localScale.X);
 
         f.Host.StepSeconds(0.3f);
-        Assert.Equal(1, CPlayerPrefs.GetInt(CompleteGoals.KEY_WHEEL, 0));
+        Assert.Equal(1, CPlayerPrefs.GetInt(WheelDialog.KeyWheel, 0));
+        var wheel = Assert.IsType<WheelDialog>(f.Dialogs.current);
+        Assert.Equal("Spin (<color=yellow>1</color>)", wheel.txtSpin!.text);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(GameScenes.Main, f.Scenes.ActiveScene);
+
+        wheel.Close();
         Assert.True(f.Scenes.WaitForLoad(GameScenes.Map));
     }
 
@@ -65,7 +71,7 @@ public class ResultDialogTests : IDisposable
 
         f.Host.StepSeconds(2f);
         Assert.Null(g.sequence);
-        Assert.Equal(0, CPlayerPrefs.GetInt(CompleteGoals.KEY_WHEEL, 0));
+        Assert.Equal(0, CPlayerPrefs.GetInt(WheelDialog.KeyWheel, 0));
         Assert.Equal(GameScenes.Main, f.Scenes.ActiveScene);
     }
 
@@ -87,7 +93,7 @@ public class ResultDialogTests : IDisposable
         CompleteDialog d = Show(8, 8, win: true);
         f.Host.StepSeconds(2f);
         Assert.Equal(new[] { 6, 7, 8 }, Ticked(d.goals!));
-        Assert.Equal(0, CPlayerPrefs.GetInt(CompleteGoals.KEY_WHEEL, 0));
+        Assert.Equal(0, CPlayerPrefs.GetInt(WheelDialog.KeyWheel, 0));
         Assert.Equal(GameScenes.Main, f.Scenes.ActiveScene);
     }
 

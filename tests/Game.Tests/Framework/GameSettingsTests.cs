@@ -31,6 +31,7 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("\"promo_host\"")]
     [InlineData("")]
+    [InlineData("{\"promo_host\":\"http://a.test/\",\"promo_host\":\"http://b.test/\"}")]
     public void A_damaged_file_is_set_aside_and_the_defaults_are_used(string content)
     {
         File.WriteAllText(FilePath, content);

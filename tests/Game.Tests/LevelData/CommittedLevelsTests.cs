@@ -35,14 +35,16 @@ public class CommittedLevelsTests
     }
 
     [Fact]
-    public void Every_level_loads_and_keeps_the_track_rules()
+    public void Every_level_loads_keeps_the_track_rules_and_leaves_the_load_limits_room()
     {
         UseCommittedAssets();
         var watch = Stopwatch.StartNew();
 
         List<string> problems = LevelDataCheck.CheckLevels(1, Const.NUM_LEVEL_MAX);
+        var use = new List<string>();
+        problems.AddRange(LevelDataCheck.CheckHeadroom(1, Const.NUM_LEVEL_MAX, use));
 
-        output.WriteLine("checked 500 levels in " + watch.ElapsedMilliseconds + " ms");
+        output.WriteLine("checked 500 levels in " + watch.ElapsedMilliseconds + " ms; " + string.Join("; ", use));
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(20)));
     }
 

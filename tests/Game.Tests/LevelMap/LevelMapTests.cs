@@ -274,13 +274,14 @@ public class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void The_map_hides_the_banner_and_shows_no_shop_or_wheel_without_their_dialogs()
+    public void The_map_shows_no_shop_without_its_dialog_and_its_wheel_button_opens_the_wheel()
     {
         LevelMapUI map = Open();
         map.OnClickShop();
-        map.OnClickWheel();
         Assert.False(f.Dialogs.IsDialogShowing());
         Assert.Null(f.World.Find("Shop"));
-        Assert.Null(f.World.Find("Wheel"));
+
+        f.Click(f.World.Find("Wheel")!.GetComponent<Button>()!);
+        Assert.True(f.Dialogs.IsDialogShowing(DialogType.Wheel));
     }
 }

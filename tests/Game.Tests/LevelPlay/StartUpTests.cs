@@ -213,6 +213,11 @@ public sealed class StartUpTests : IDisposable
         Assert.Contains("Level 1", match.startError);
         Assert.Empty(match.sphereControllers);
         Assert.NotEmpty(log.Errors);
+
+        // The notice on screen wraps inside the 6.6-unit field instead of running off both sides.
+        TextMesh notice = host.World.Objects.Single(o => o.name == "Broken Level Notice").GetComponent<TextMesh>()!;
+        Assert.Contains("paths/77", notice.text.Replace("\n", string.Empty));
+        Assert.InRange(notice.GetLayout().width, 1f, 6.6f);
     }
 
     private List<GameObject> Lights() => host.World.Objects.Where(o => o.name == "PathLight" && !o.IsDestroyRequested).ToList();

@@ -105,6 +105,10 @@ public class CPlayerPrefsTests : IDisposable
     [InlineData("1,5")]
     [InlineData("1.2.3")]
     [InlineData("0x10")]
+    // Texts that parse, but not to a finite number.
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("1e400")]
     public void A_number_text_that_does_not_parse_reads_as_the_default_and_is_reported_once(string text)
     {
         string key = "bad_" + Guid.NewGuid().ToString("N");

@@ -157,7 +157,13 @@ public static class EffectsBallsArt
     private static void Bomb(string dir)
     {
         using SKSurface s = UiPaint.Surface(Size, Size);
-        SKCanvas c = s.Canvas;
+        DrawBomb(s.Canvas);
+        UiPaint.Save(s, Path.Combine(dir, "ball_bomb.png"));
+    }
+
+    /// <summary>Draws the bomb into the ball's square at the canvas origin (the reward pictures draw it smaller).</summary>
+    internal static void DrawBomb(SKCanvas c)
+    {
         const float cx = Size / 2f, cy = Size / 2f + 4f, r = 30f;
         using (SKPaint body = UiPaint.Radial(new SKPoint(cx - 6f, cy - 8f), 40f, new SKColor(0x5A, 0x60, 0x74), new SKColor(0x16, 0x18, 0x22)))
         {
@@ -187,7 +193,5 @@ public static class EffectsBallsArt
         {
             c.DrawCircle(cx + 17f, 4f, 8f, glow);
         }
-
-        UiPaint.Save(s, Path.Combine(dir, "ball_bomb.png"));
     }
 }

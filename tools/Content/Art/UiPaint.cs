@@ -108,6 +108,18 @@ internal static class UiPaint
         canvas.DrawPath(path, over);
     }
 
+    /// <summary>A closed shape in the icons' look: a dark outline of <paramref name="outline"/> pixels, then a cream fill.</summary>
+    public static void TwoToneShape(SKCanvas canvas, SKPath path, float outline)
+    {
+        using (SKPaint dark = Stroke(Deep, outline))
+        {
+            canvas.DrawPath(path, dark);
+        }
+
+        using SKPaint light = Fill(Cream);
+        canvas.DrawPath(path, light);
+    }
+
     public static SKRect Inset(SKRect r, float d) => new(r.Left + d, r.Top + d, r.Right - d, r.Bottom - d);
 
     /// <summary>A five-pointed star path with round-ish points.</summary>

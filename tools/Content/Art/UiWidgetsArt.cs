@@ -380,15 +380,7 @@ internal static class UiWidgetsArt
         b.LineTo(36f * u, 24f * u);
         b.Close();
         using SKPath head = b.Detach();
-        using (SKPaint dark = UiPaint.Stroke(UiPaint.Deep, 4f * u))
-        {
-            c.DrawPath(head, dark);
-        }
-
-        using (SKPaint light = UiPaint.Fill(UiPaint.Cream))
-        {
-            c.DrawPath(head, light);
-        }
+        UiPaint.TwoToneShape(c, head, 4f * u);
 
         UiPaint.Save(s, path);
     }

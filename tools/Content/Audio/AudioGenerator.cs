@@ -27,7 +27,7 @@ public static class AudioGenerator
             BassRhythm: "x.xx..x.x.xx..x.", ArpRhythm: "x.x.x.x.x.x.x.x.", Seed: 404, LeadGain: 0.38f),
     };
 
-    /// <summary>The effects by name: the button click, then the game effects in the order of their numbers.</summary>
+    /// <summary>The effects by name: the button click, the game effects in the order of their numbers, then the wheel's two.</summary>
     public static readonly (string Name, Func<float[]> Make)[] Sounds =
     {
         ("Button", Effects.Click),
@@ -43,6 +43,8 @@ public static class AudioGenerator
         ("ChangeColor", Effects.ChangeColor),
         ("Star", Effects.Star),
         ("Frog", Effects.Frog),
+        ("WheelSpin", RewardEffects.WheelSpin),
+        ("WheelReward", RewardEffects.WheelReward),
     };
 
     /// <summary>Writes every clip under <paramref name="assetsRoot"/>/Audio/Music and /Audio/Sounds.</summary>

@@ -231,7 +231,7 @@ public static class Effects
         return Normalise(s, 0.8f);
     }
 
-    private static void AddNote(float[] target, float[] note, float startSeconds, float gain)
+    internal static void AddNote(float[] target, float[] note, float startSeconds, float gain)
     {
         int offset = (int)(startSeconds * Rate);
         for (int i = 0; i < note.Length && offset + i < target.Length; i++)
@@ -241,7 +241,7 @@ public static class Effects
     }
 
     /// <summary>Scales so the peak is <paramref name="peak"/>, with a 5 ms fade at the end to avoid a click.</summary>
-    private static float[] Normalise(float[] s, float peak)
+    internal static float[] Normalise(float[] s, float peak)
     {
         float max = 1e-6f;
         foreach (float v in s)

@@ -9,7 +9,8 @@ namespace Pondshot.Engine;
 /// covering the scene takes the focus from the scene's buttons without knowing about them. The focus shows (for a
 /// ring to be drawn around it) while the last device used is the keyboard or a gamepad. While
 /// <see cref="suspended"/> (the game itself plays on the keys) nothing moves, and the gamepad buttons of
-/// <see cref="playKeys"/> stand in for keys instead of those of <see cref="menuKeys"/>.
+/// <see cref="playKeys"/> stand in for keys instead of those of <see cref="menuKeys"/>. The keys are read whoever holds
+/// the keyboard: a screen that holds it is on top, so its own buttons are the ones the focus can reach.
 /// </summary>
 public sealed class UINavigation
 {
@@ -73,7 +74,7 @@ public sealed class UINavigation
 
         focusVisible = current != null;
         MoveDirection? step = DirectionStep(w, input);
-        bool submit = input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter) || input.GetPadButtonDown(GamepadButton.A);
+        bool submit = input.RawKeyDown(KeyCode.Return) || input.RawKeyDown(KeyCode.KeypadEnter) || input.GetPadButtonDown(GamepadButton.A);
 
         // The first key after pointer use only shows where the focus is.
         if (!shownLastFrame || current == null)
@@ -232,10 +233,10 @@ public sealed class UINavigation
     {
         float now = w.Clock.UnscaledTime;
         MoveDirection? pressed =
-            input.GetKeyDown(KeyCode.LeftArrow) || input.GetPadButtonDown(GamepadButton.DPadLeft) ? MoveDirection.Left :
-            input.GetKeyDown(KeyCode.RightArrow) || input.GetPadButtonDown(GamepadButton.DPadRight) ? MoveDirection.Right :
-            input.GetKeyDown(KeyCode.UpArrow) || input.GetPadButtonDown(GamepadButton.DPadUp) ? MoveDirection.Up :
-            input.GetKeyDown(KeyCode.DownArrow) || input.GetPadButtonDown(GamepadButton.DPadDown) ? MoveDirection.Down :
+            input.RawKeyDown(KeyCode.LeftArrow) || input.GetPadButtonDown(GamepadButton.DPadLeft) ? MoveDirection.Left :
+            input.RawKeyDown(KeyCode.RightArrow) || input.GetPadButtonDown(GamepadButton.DPadRight) ? MoveDirection.Right :
+            input.RawKeyDown(KeyCode.UpArrow) || input.GetPadButtonDown(GamepadButton.DPadUp) ? MoveDirection.Up :
+            input.RawKeyDown(KeyCode.DownArrow) || input.GetPadButtonDown(GamepadButton.DPadDown) ? MoveDirection.Down :
             null;
         MoveDirection? held = Held(input);
         if (pressed != null)
@@ -273,22 +274,22 @@ public sealed class UINavigation
     private static MoveDirection? Held(InputState input)
     {
         float x = input.GetPadAxis(GamepadAxis.LeftX), y = input.GetPadAxis(GamepadAxis.LeftY);
-        if (input.GetKey(KeyCode.LeftArrow) || input.GetPadButton(GamepadButton.DPadLeft) || x <= -StickThreshold)
+        if (input.RawKey(KeyCode.LeftArrow) || input.GetPadButton(GamepadButton.DPadLeft) || x <= -StickThreshold)
         {
             return MoveDirection.Left;
         }
 
-        if (input.GetKey(KeyCode.RightArrow) || input.GetPadButton(GamepadButton.DPadRight) || x >= StickThreshold)
+        if (input.RawKey(KeyCode.RightArrow) || input.GetPadButton(GamepadButton.DPadRight) || x >= StickThreshold)
         {
             return MoveDirection.Right;
         }
 
-        if (input.GetKey(KeyCode.UpArrow) || input.GetPadButton(GamepadButton.DPadUp) || y >= StickThreshold)
+        if (input.RawKey(KeyCode.UpArrow) || input.GetPadButton(GamepadButton.DPadUp) || y >= StickThreshold)
         {
             return MoveDirection.Up;
         }
 
-        if (input.GetKey(KeyCode.DownArrow) || input.GetPadButton(GamepadButton.DPadDown) || y <= -StickThreshold)
+        if (input.RawKey(KeyCode.DownArrow) || input.GetPadButton(GamepadButton.DPadDown) || y <= -StickThreshold)
         {
             return MoveDirection.Down;
         }

@@ -12,9 +12,6 @@ public class CompleteGoals : Component
 {
     public const int LEVELS_PER_GROUP = 5;
 
-    /// <summary>Key of the stored free wheel spins.</summary>
-    public const string KEY_WHEEL = "KeyWheel";
-
     public CompleteGoalItem[] goGoals = Array.Empty<CompleteGoalItem>();
 
     public Image? imgProgress;
@@ -71,14 +68,11 @@ public class CompleteGoals : Component
         }
     }
 
-    /// <summary>One more free wheel spin, kept until the wheel spends it.</summary>
-    public static void AddWheel() => CPlayerPrefs.SetInt(KEY_WHEEL, Math.Max(CPlayerPrefs.GetInt(KEY_WHEEL, 0), 0) + 1);
-
     // The group is done: a free spin, then the wheel; the map follows once it has closed. A scene without
     // a wheel goes to the map at once, and the spin waits there.
     private void OnGroupDone()
     {
-        AddWheel();
+        WheelDialog.AddWheel();
         Dialog? wheel = EndDialogUtils.TryGetDialog(DialogType.Wheel);
         if (wheel == null)
         {

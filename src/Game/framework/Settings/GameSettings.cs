@@ -145,29 +145,41 @@ public sealed class GameSettings
 
     private void ReadFile()
     {
-        if (path == null || !File.Exists(path))
+        // Only a regular file of a sensible size is opened: a pipe would block the start, a device never end.
+        FileKind kind = path == null ? FileKind.Missing : DiskFileSystem.Instance.KindOf(path);
+        if (kind == FileKind.Missing)
         {
             return;
         }
 
+        if (kind != FileKind.File || new FileInfo(path!).Length > AtomicFile.MaxBytes)
+        {
+            SetAside(kind != FileKind.File ? "not a regular file" : "too large to be settings");
+            return;
+        }
+
         JsonNode? root;
+        List<KeyValuePair<string, JsonNode?>> entries;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { MaxDepth = 16 });
+            root = JsonNode.Parse(File.ReadAllText(path!), documentOptions: new JsonDocumentOptions { MaxDepth = 16 });
+            if (root is not JsonObject parsed)
+            {
+                SetAside("not a JSON object");
+                return;
+            }
+
+            // Listing the entries is where a repeated key is found.
+            entries = parsed.ToList();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             SetAside(e.Message);
             return;
         }
 
-        if (root is not JsonObject values)
-        {
-            SetAside("not a JSON object");
-            return;
-        }
-
-        foreach ((string key, JsonNode? value) in values.ToList())
+        var values = (JsonObject)root;
+        foreach ((string key, JsonNode? value) in entries)
         {
             values.Remove(key);
             file[key] = value;

@@ -1,3 +1,4 @@
+using Pondshot.Engine;
 using System.Globalization;
 using System.Numerics;
 
@@ -41,8 +42,53 @@ public static partial class GameUtils
     /// </summary>
     public static string ConvertFloatToTime(float second, string format)
     {
-        double seconds = second > 0f ? second : 0.0;
+        // Not-a-number and negative durations show as zero; anything past a year is cut to it, so the text never throws.
+        double seconds = second > 0f ? Math.Min(second, CUtils.MaxShownSeconds) : 0.0;
         return TimeSpan.FromSeconds(seconds).ToString(format, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The text broken into lines no wider than <paramref name="width"/> at <paramref name="fontSize"/>: at blanks
+    /// where it can, within a word too long for a line (a file path) where it must. Existing line breaks are kept.
+    /// </summary>
+    public static string WrapText(string text, float fontSize, float width)
+    {
+        var lines = new List<string>();
+        foreach (string paragraph in text.Split('\n'))
+        {
+            string line = string.Empty;
+            foreach (string word in paragraph.Split(' '))
+            {
+                string candidate = line.Length == 0 ? word : line + " " + word;
+                if (TextMeasure.Width(candidate, fontSize) <= width)
+                {
+                    line = candidate;
+                    continue;
+                }
+
+                if (line.Length > 0)
+                {
+                    lines.Add(line);
+                }
+
+                line = word;
+                while (line.Length > 1 && TextMeasure.Width(line, fontSize) > width)
+                {
+                    int fit = 1;
+                    while (fit < line.Length && TextMeasure.Width(line.AsSpan(0, fit + 1), fontSize) <= width)
+                    {
+                        fit++;
+                    }
+
+                    lines.Add(line[..fit]);
+                    line = line[fit..];
+                }
+            }
+
+            lines.Add(line);
+        }
+
+        return string.Join("\n", lines);
     }
 
     /// <summary>The unit vector, or zero for a zero (or tiny) vector, so that tests on it stay false rather than NaN.</summary>
