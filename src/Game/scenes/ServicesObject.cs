@@ -6,7 +6,7 @@ namespace Pondshot;
 /// <summary>
 /// The services object that lives for the whole run: the job worker, analytics, the cross-promotion list, the
 /// install promotions and their supplier, the music and sound players with their clips, the settings applier, the
-/// keyboard's focus ring, and the screen fader on a cover above everything else.
+/// keyboard's focus ring, the gamepad's pause button, and the screen fader on a cover above everything else.
 /// </summary>
 public static class ServicesObject
 {
@@ -51,7 +51,21 @@ public static class ServicesObject
 
         BuildFocusRing(root.transform);
         BuildFader(root.transform);
+        PadPauses(EventSystem.current.navigation);
         return root;
+    }
+
+    /// <summary>The gamepad's Start reads as the pause key P, in menus and dialogs and during play alike.</summary>
+    private static void PadPauses(UINavigation navigation)
+    {
+        (GamepadButton, KeyCode) start = (GamepadButton.Start, KeyCode.P);
+        foreach (List<(GamepadButton, KeyCode)> keys in new[] { navigation.menuKeys, navigation.playKeys })
+        {
+            if (!keys.Contains(start))
+            {
+                keys.Add(start);
+            }
+        }
     }
 
     /// <summary>Canvas order of the focus ring: over every scene's interface and dialogs, under the fader.</summary>

@@ -65,7 +65,9 @@ public sealed class GameSettings
     public double? Decimal(Setting setting) => Get(setting) is JsonValue v && v.TryGetValue(out double d) ? d : null;
 
     /// <summary>Whether the setting has a value from the file or the command line.</summary>
-    public bool IsSet(Setting setting) => Get(setting) != null;
+    public bool IsSet(Setting setting) =>
+        overrides.ContainsKey(setting) ||
+        (file.TryGetPropertyValue(setting.key, out JsonNode? stored) && setting.Check(stored, out _) != null);
 
     /// <summary>
     /// Changes the file's value (null removes it); false, with the reason logged, when the value does not suit
