@@ -83,6 +83,13 @@ public partial class BallShooter
             return;
         }
 
+        if (turnHeldFor > 0f)
+        {
+            // Where a turn by the keys ended, for whoever plays without seeing the screen (a scripted window test).
+            float facingAngle = Mathf.DeltaAngle(0f, part.rotation);
+            Log.Info("Frog faces " + facingAngle.ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         turnHeldFor = 0f;
         var stick = new Vector2(Input.GetPadAxis(GamepadAxis.LeftX), Input.GetPadAxis(GamepadAxis.LeftY));
         if (stick.LengthSquared() >= 0.25f)
