@@ -1,3 +1,4 @@
+using Pondshot.Benchmarks;
 using BenchmarkDotNet.Attributes;
 
 namespace Pondshot.Engine.Benchmarks;
@@ -16,7 +17,7 @@ public class FrameStepBenchmark
 
     private World world = null!;
 
-    [Params(300)]
+    [Params(300, 1200)]
     public int Objects { get; set; }
 
     [Params(true, false)]
@@ -34,8 +35,7 @@ public class FrameStepBenchmark
             world.Step();
         }
 
-        ContactCounter.Enters = 0;
-        ContactCounter.Exits = 0;
+        ContactTally.Reset();
     }
 
     [Benchmark]
@@ -44,8 +44,8 @@ public class FrameStepBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine("// contact events in the measured run: " + ContactCounter.Enters + " enters, " +
-                          ContactCounter.Exits + " exits over " + world.Clock.FrameCount + " frames");
+        Console.WriteLine("// contact events in the measured run: " + ContactTally.Summary() + " over " +
+                          world.Clock.FrameCount + " frames");
     }
 
     /// <summary>Places the objects on the tracks, each track holding a share in proportion to its length.</summary>
@@ -73,7 +73,7 @@ public class FrameStepBenchmark
                 if (triggers)
                 {
                     ball.AddComponent<CircleCollider>().radius = BallRadius;
-                    ball.AddComponent<ContactCounter>();
+                    ball.AddComponent<ContactCounter>().Index = placed + i;
                 }
             }
 

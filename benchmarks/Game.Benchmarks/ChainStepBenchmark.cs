@@ -1,13 +1,20 @@
+using Pondshot.Benchmarks;
 using BenchmarkDotNet.Attributes;
 using Pondshot.Engine;
 
 namespace Pondshot.Game.Benchmarks;
 
-/// <summary>One fixed frame of three tracks of 100 rolling balls each: the chain step, the balls' own work, contacts.</summary>
+/// <summary>
+/// One fixed frame of three spiral tracks of rolling balls: the chain step, the balls' own work, contacts.
+/// The two chain lengths show how the step grows with the balls (it should grow about in proportion).
+/// </summary>
 [MemoryDiagnoser]
 public class ChainStepBenchmark
 {
     private World world = null!;
+
+    [Params(100, 400)]
+    public int BallsPerTrack { get; set; }
 
     [Params(true, false)]
     public bool Contacts { get; set; }
@@ -16,9 +23,15 @@ public class ChainStepBenchmark
     public void Setup()
     {
         Log.ConsoleEnabled = false;
-        world = RollingField.Build(Contacts);
+        world = RollingField.Build(Contacts, BallsPerTrack);
     }
 
     [Benchmark]
     public void Frame() => world.Step();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Console.WriteLine("// contact events in the measured run: " + ContactTally.Summary());
+    }
 }

@@ -1,12 +1,14 @@
 using BenchmarkDotNet.Running;
+using Pondshot.Benchmarks;
 
 namespace Pondshot.Game.Benchmarks;
 
 public static class Program
 {
     /// <summary>
-    /// <c>dotnet run -c Release --project benchmarks/Game.Benchmarks</c> runs the benchmarks (add <c>-- --job short</c>
-    /// for a quicker, rougher measurement); <c>-- quick</c> prints a plain per-frame time and allocation figure.
+    /// <c>dotnet run -c Release --project benchmarks/Game.Benchmarks</c> runs every benchmark (add <c>-- --job short</c>
+    /// for a quicker, rougher measurement, or <c>-- --filter NAME</c> to pick some); <c>-- quick</c> prints a plain
+    /// per-frame time, allocation and contact figure.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -16,6 +18,6 @@ public static class Program
             return;
         }
 
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(BenchmarkArgs.WithFilter(args));
     }
 }

@@ -1,41 +1,74 @@
+using Pondshot.Benchmarks;
 using System.Diagnostics;
 using Pondshot.Engine;
 
 namespace Pondshot.Game.Benchmarks;
 
-/// <summary>A plain measurement without the benchmark runner: mean time and bytes allocated per frame.</summary>
+/// <summary>
+/// A plain measurement without the benchmark runner: a frame of real play with texts (levels 1 and 500), then for
+/// each chain length, with and without contacts, the mean time and bytes allocated per frame and the contact events
+/// of a fixed run (the same on every machine, so a change of the contact search that changes them is caught).
+/// </summary>
 public static class QuickRun
 {
+    private const int Warmup = 600;
+    private const int Frames = 6000;
+    private const int PlayFrames = 600;
+
     public static void Run()
     {
         Log.ConsoleEnabled = false;
-        foreach (bool contacts in new[] { true, false })
+
+        // The real game scene first: the rolling fields below leave class-wide chain state of their own behind.
+        foreach (int level in new[] { 1, 500 })
         {
-            World world = RollingField.Build(contacts);
-            const int frames = 6000;
-            for (int i = 0; i < 600; i++)
+            // Ten seconds of play after the entry, frame by frame: the frames where something new appears (a wave,
+            // a tip) allocate; every other frame should allocate nothing.
+            World world = PlayField.Build(level);
+            int allocating = 0;
+            long bytes = 0;
+            var watch = new Stopwatch();
+            for (int i = 0; i < PlayFrames; i++)
             {
-                world.Step();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                watch.Start();
+                PlayField.Frame(world);
+                watch.Stop();
+                long used = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (used > 0)
+                {
+                    allocating++;
+                    bytes += used;
+                }
             }
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            for (int i = 0; i < frames; i++)
-            {
-                world.Step();
-            }
+            Console.WriteLine("level " + level + " play frame: " + (watch.Elapsed.TotalMilliseconds / PlayFrames).ToString("F4") + " ms/frame; " +
+                              allocating + " of " + PlayFrames + " frames allocated (" + bytes + " bytes), the others 0 bytes; texts: " +
+                              PlayField.Texts(world));
+        }
 
-            watch.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            int balls = 0;
-            foreach (SphereController c in world.FindObjectsOfType<SphereController>())
+        foreach (int balls in new[] { 100, 400 })
+        {
+            foreach (bool contacts in new[] { true, false })
             {
-                balls += c.spheres.Count;
-            }
+                World world = RollingField.Build(contacts, balls);
+                for (int i = 0; i < Warmup; i++)
+                {
+                    world.Step();
+                }
 
-            Console.WriteLine((contacts ? "with contacts:    " : "without contacts: ") +
-                              (watch.Elapsed.TotalMilliseconds / frames).ToString("F4") + " ms/frame, " +
-                              ((double)bytes / frames).ToString("F1") + " bytes/frame, " + balls + " balls rolling");
+                ContactTally.Reset();
+                var m = FrameTimer.Measure(world.Step, Frames);
+                int rolling = 0;
+                foreach (SphereController c in world.FindObjectsOfType<SphereController>())
+                {
+                    rolling += c.spheres.Count;
+                }
+
+                Console.WriteLine(RollingField.Tracks + " x " + balls + (contacts ? " with contacts:    " : " without contacts: ") +
+                                  FrameTimer.Describe(m) + ", " + rolling + " balls rolling" +
+                                  (contacts ? ", contacts " + ContactTally.Summary() : string.Empty));
+            }
         }
     }
 }

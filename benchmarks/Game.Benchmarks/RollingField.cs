@@ -1,21 +1,27 @@
+using Pondshot.Benchmarks;
 using System.Numerics;
 using Pondshot.Engine;
 
 namespace Pondshot.Game.Benchmarks;
 
 /// <summary>
-/// A field of rolling chains: three concentric tracks, each wound many times round so the chains never reach
-/// the hole while measured, and on each track one segment of 100 balls rolling at the chain speed.
+/// A field of rolling chains: three interleaved spiral tracks winding outwards (so a long chain runs through
+/// every direction, vertical runs included), long enough that the chains never reach the hole while measured,
+/// and on each track one segment of balls rolling at the chain speed. Small trigger circles stand on the arms
+/// where they cross the positive x axis (as a tunnel's triggers stand on a track), so contacts keep beginning and
+/// ending as the balls roll through them.
 /// </summary>
 public static class RollingField
 {
     public const int Tracks = 3;
-    public const int BallsPerTrack = 100;
     public const float ChainSpeed = 0.2f;
-    private const int Laps = 60;
+    private const float InnerRadius = 10f;
+    private const float TrackGap = 2f;
+    private const int Laps = 12;
     private const float WaypointSpacing = 0.3f;
+    private const int ProbeArms = 4;
 
-    public static World Build(bool contacts)
+    public static World Build(bool contacts, int ballsPerTrack)
     {
         var world = new World();
         world.SetService(new KeyValueStore());
@@ -33,19 +39,19 @@ public static class RollingField
         {
             SphereController c = new GameObject("Chain" + t).AddComponent<SphereController>();
             c.index = t;
-            c.waypoints = Spiral(10f + 2f * t);
+            c.waypoints = Spiral(InnerRadius + TrackGap * t);
             chains[t] = c;
         }
 
         world.Step();
         foreach (SphereController c in chains)
         {
-            // The head a lap along the track, the rest linked behind it; one frame places them all.
+            // The head well along the track, the rest linked behind it; one frame places them all.
             Sphere head = c.Spawn(true, null)!;
-            int start = (int)(2f * MathF.PI * 10f / WaypointSpacing);
+            int start = (int)(ballsPerTrack * 2f * Sphere.RADIUS * 1.2f / WaypointSpacing) + 10;
             head.SetPosition(c.waypoints[start]);
             head.pathIndex = start;
-            for (int i = 1; i < BallsPerTrack; i++)
+            for (int i = 1; i < ballsPerTrack; i++)
             {
                 c.Spawn(false, null);
             }
@@ -59,24 +65,52 @@ public static class RollingField
             }
         }
 
+        if (contacts)
+        {
+            AddProbes();
+        }
+
         // Past the start steps and the entry speed: measure the chains rolling at the chain speed.
         for (int i = 0; i < 60 * 6; i++)
         {
             world.Step();
         }
 
+        ContactTally.Reset();
         return world;
     }
 
+    /// <summary>One probe on each track's first arms where they cross the positive x axis.</summary>
+    private static void AddProbes()
+    {
+        int probe = 0;
+        for (int arm = 0; arm < ProbeArms; arm++)
+        {
+            for (int t = 0; t < Tracks; t++)
+            {
+                float r = InnerRadius + TrackGap * t + Tracks * TrackGap * arm;
+                var o = new GameObject("Probe" + probe);
+                o.transform.localPosition = new Vector3(r, 0f, 0f);
+                o.AddComponent<CircleCollider>().radius = Sphere.RADIUS;
+                o.AddComponent<ContactCounter>().Probe = probe++;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A spiral whose arms lie <see cref="Tracks"/> × <see cref="TrackGap"/> apart, so the three tracks interleave
+    /// with <see cref="TrackGap"/> between neighbouring arms.
+    /// </summary>
     private static List<Vector3> Spiral(float radius)
     {
         var w = new List<Vector3>();
-        float step = WaypointSpacing / radius;
-        int n = (int)(Laps * 2f * MathF.PI / step);
-        for (int i = 0; i <= n; i++)
+        float growth = Tracks * TrackGap / MathF.Tau;
+        float a = 0f;
+        while (a < Laps * MathF.Tau)
         {
-            float a = i * step;
-            w.Add(new Vector3(radius * MathF.Cos(a), radius * MathF.Sin(a), 0f));
+            float r = radius + growth * a;
+            w.Add(new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0f));
+            a += WaypointSpacing / r;
         }
 
         return w;

@@ -20,6 +20,8 @@ public sealed class DesktopOptions
         "  --mute             play no sound\n" +
         "  --headless         no window: run the game as fast as possible\n" +
         "  --replay FILE      play a recorded attempt back (with --headless: print its result line)\n" +
+        "  --uncapped         no vsync and no frame limit: one game step per drawn frame\n" +
+        "  --frame-stats FILE at exit, write frame times and draw counts as JSON to FILE\n" +
         "  --remove-ads       no banner and no interstitial adverts (rewarded videos stay)\n" +
         "  --help             show this text";
 
@@ -37,6 +39,12 @@ public sealed class DesktopOptions
     public bool Mute { get; private set; }
 
     public bool Headless { get; private set; }
+
+    /// <summary>Draw as fast as the machine can, one game step per drawn frame (for measuring).</summary>
+    public bool Uncapped { get; private set; }
+
+    /// <summary>Where to write the frame statistics at exit, or null.</summary>
+    public string? FrameStats { get; private set; }
 
     public bool RemoveAds { get; private set; }
 
@@ -70,6 +78,9 @@ public sealed class DesktopOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--uncapped":
+                    o.Uncapped = true;
                     break;
                 case "--help":
                 case "-h":
@@ -114,6 +125,14 @@ public sealed class DesktopOptions
                     }
 
                     o.Replay = replay;
+                    break;
+                case "--frame-stats":
+                    if (!TryText(args, ref i, a, out string? stats, out error))
+                    {
+                        return null;
+                    }
+
+                    o.FrameStats = stats;
                     break;
                 case "--data-dir":
                     if (!TryText(args, ref i, a, out string? dir, out error))

@@ -1,72 +1,136 @@
 using System.Numerics;
+using System.Text;
 using Pondshot.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using RColor = Raylib_cs.Color;
 
 namespace Pondshot.Desktop;
 
 /// <summary>
-/// The interface font: DejaVu Sans Bold from the system when it is there (the font the engine's text metrics
-/// were taken from), otherwise the window library's built-in font. Sizes given here are the engine's font sizes;
-/// the engine's size is the em, while the loaded font is scaled by its full line height.
+/// The interface font: DejaVu Sans Bold, baked ahead of time by the content tool (its glyph picture and glyph
+/// file, read on a worker thread while the window opens), or baked here from the system's font file when those are
+/// missing, or the window library's built-in font when neither is there. Sizes given here are the engine's font
+/// sizes; the engine's size is the em, while the baked font is scaled by its full line height.
+/// Measuring and drawing read the glyph table directly, character by character, the way the window library's own
+/// text functions do (same sums, same quads), without building strings or converting the text for every call.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    public const int BakeSize = 72;
+    public const int BakeSize = FontBake.Size;
 
-    private static readonly string[] Candidates =
+    /// <summary>The window library's extra space between lines of one text, in pixels.</summary>
+    private const float LibraryLineSpacing = 2f;
+
+    private readonly GlyphTable glyphs;
+    private readonly Font? baked;
+    private readonly bool ownsTexture;
+
+    private FontSet(Texture2D texture, GlyphTable glyphs, Font? baked, bool ownsTexture, string source)
     {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-    };
-
-    private readonly bool owned;
-
-    private FontSet(Font font, bool owned, string? path)
-    {
-        Font = font;
-        this.owned = owned;
-        Path = path;
+        Texture = texture;
+        this.glyphs = glyphs;
+        this.baked = baked;
+        this.ownsTexture = ownsTexture;
+        Source = source;
     }
 
-    public Font Font { get; }
+    public Texture2D Texture { get; }
 
-    /// <summary>The font file in use, or null for the built-in font.</summary>
-    public string? Path { get; }
+    /// <summary>Where the glyphs came from: the baked picture, a font file, or "built-in".</summary>
+    public string Source { get; }
 
-    public static FontSet Load()
+    /// <summary>Starts reading the content tool's baked font on a worker thread (no window needed yet).</summary>
+    public static Task<(Image Picture, GlyphTable Glyphs)?> StartReading(ResourceStore store) =>
+        Task.Factory.StartNew(() => ReadBaked(store), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>The font, from the baked picture when <paramref name="reading"/> found it; needs the window.</summary>
+    public static FontSet Load(Task<(Image Picture, GlyphTable Glyphs)?>? reading = null)
     {
-        foreach (string path in Candidates)
+        if (reading?.Result is { } read)
         {
-            if (!File.Exists(path))
+            bool chained = read.Picture.Mipmaps > 1;
+            Texture2D t = Raylib.LoadTextureFromImage(read.Picture);
+            Raylib.UnloadImage(read.Picture);
+            if (t.Id != 0)
             {
-                continue;
-            }
+                if (chained)
+                {
+                    Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+                }
 
+                return new FontSet(chained ? t : Smooth(t), read.Glyphs, null, ownsTexture: true, FontBake.PictureName);
+            }
+        }
+
+        if (FontBake.FontFile() is { } path)
+        {
             int[] codepoints = Codepoints();
             Font f = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
             if (f.Texture.Id != 0 && f.GlyphCount > 0)
             {
-                Raylib.GenTextureMipmaps(ref f.Texture);
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-                return new FontSet(f, owned: true, path);
+                Texture2D t = Smooth(f.Texture);
+                f.Texture = t;
+                return new FontSet(t, GlyphTable.Of(f), f, ownsTexture: false, path);
             }
         }
 
         Log.Warning("DejaVu Sans Bold not found: using the built-in font");
-        return new FontSet(Raylib.GetFontDefault(), owned: false, null);
+        Font builtIn = Raylib.GetFontDefault();
+        return new FontSet(builtIn.Texture, GlyphTable.Of(builtIn), null, ownsTexture: false, "built-in");
     }
 
     /// <summary>The size to hand the window library for an engine font size.</summary>
     public static float DrawSize(float engineSize) => engineSize * TextMeasure.LineHeightFactor;
 
-    public float Width(ReadOnlySpan<char> text, float engineSize) =>
-        text.IsEmpty ? 0f : Raylib.MeasureTextEx(Font, text.ToString(), DrawSize(engineSize), 0f).X;
+    /// <summary>Width of one line of text in pixels at an engine font size.</summary>
+    public float Width(ReadOnlySpan<char> text, float engineSize) => glyphs.Width(text, DrawSize(engineSize));
 
-    /// <summary>Draws a run with its top-left corner at <paramref name="position"/> (pixels), turned clockwise by degrees.</summary>
-    public void Draw(string text, Vector2 position, float engineSize, float rotation, RColor color) =>
-        Raylib.DrawTextPro(Font, text, position, Vector2.Zero, rotation, DrawSize(engineSize), 0f, color);
+    /// <summary>
+    /// Draws a run with its top-left corner at <paramref name="position"/> (pixels), turned clockwise by degrees;
+    /// returns the number of glyphs drawn.
+    /// </summary>
+    public int Draw(ReadOnlySpan<char> text, Vector2 position, float engineSize, float rotation, RColor color)
+    {
+        float size = DrawSize(engineSize);
+        float scale = size / glyphs.BaseSize;
+        float padding = glyphs.Padding;
+        Texture2D texture = Texture;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(position.X, position.Y, 0f);
+        Rlgl.Rotatef(rotation, 0f, 0f, 1f);
+        Rlgl.Translatef(-0f, -0f, 0f);
+        float x = 0f, y = 0f;
+        int drawn = 0;
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            int c = r.Value;
+            int i = glyphs.IndexOf(c);
+            if (c == '\n')
+            {
+                y += size + LibraryLineSpacing;
+                x = 0f;
+                continue;
+            }
+
+            if (c != ' ' && c != '\t')
+            {
+                GlyphInfo g = glyphs.Info[i];
+                Rectangle rec = glyphs.Recs[i];
+                var dest = new Rectangle(x + g.OffsetX * scale - padding * scale, y + g.OffsetY * scale - padding * scale,
+                    (rec.Width + 2f * padding) * scale, (rec.Height + 2f * padding) * scale);
+                var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2f * padding, rec.Height + 2f * padding);
+                Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+                drawn++;
+            }
+
+            int advance = glyphs.Info[i].AdvanceX;
+            x += advance == 0 ? glyphs.Recs[i].Width * scale : advance * scale;
+        }
+
+        Rlgl.PopMatrix();
+        return drawn;
+    }
 
     /// <summary>Routes the engine's text measuring through this font, so layout matches what is drawn.</summary>
     public void InstallMeasure() => TextMeasure.Override = (text, size, _) => Width(text, size);
@@ -78,31 +142,49 @@ public sealed class FontSet : IDisposable
             TextMeasure.Override = null;
         }
 
-        if (owned)
+        if (baked is Font f)
         {
-            Raylib.UnloadFont(Font);
+            Raylib.UnloadFont(f);
+        }
+        else if (ownsTexture)
+        {
+            Raylib.UnloadTexture(Texture);
         }
     }
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints() => FontBake.Codepoints();
+
+    /// <summary>Glyphs are drawn smaller than baked: mipmaps keep them smooth.</summary>
+    private static Texture2D Smooth(Texture2D t)
     {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++)
+        Raylib.GenTextureMipmaps(ref t);
+        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        return t;
+    }
+
+    private static (Image Picture, GlyphTable Glyphs)? ReadBaked(ResourceStore store)
+    {
+        string? picture = store.FindPath(FontBake.PictureName);
+        string? glyphText = store.Exists(FontBake.GlyphsName) ? store.LoadText(FontBake.GlyphsName) : null;
+        if (picture == null || glyphText == null)
         {
-            list.Add(c);
+            return null;
         }
 
-        for (int c = 160; c < 384; c++)
+        GlyphTable? glyphs = GlyphTable.Parse(glyphText);
+        if (glyphs == null)
         {
-            list.Add(c);
+            Log.Error("The baked font's glyph file " + FontBake.GlyphsName + " is broken: baking the font instead");
+            return null;
         }
 
-        // Punctuation and symbols the game's texts use.
-        list.AddRange(new[]
+        Image image = Raylib.LoadImage(picture);
+        if (image.Width <= 0)
         {
-            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193,
-            0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2715, 0x00D7,
-        });
-        return list.Distinct().ToArray();
+            return null;
+        }
+
+        MipmapChain.Add(ref image);
+        return (image, glyphs);
     }
 }

@@ -13,6 +13,19 @@ public static class GameSession
 
     private static FileLogSink? fileLog;
 
+    /// <summary>Applies the command line's launch wishes: the level to start at, the built-in player, the data folder.</summary>
+    public static void Configure(DesktopOptions options)
+    {
+        GameLaunch.Level = options.Level;
+        GameLaunch.Autoplay = options.Autoplay;
+        if (options.DataDir != null)
+        {
+            string dir = Path.GetFullPath(options.DataDir);
+            Directory.CreateDirectory(dir);
+            Application.persistentDataPath = dir;
+        }
+    }
+
     /// <summary>Starts writing the developer log into the data folder as well as to the console.</summary>
     public static void OpenLog()
     {

@@ -6,18 +6,26 @@ namespace Pondshot.Desktop;
 
 /// <summary>
 /// Draws the interface on top of the world: canvas by canvas, in the engine's order. Images become textured
-/// triangles (plain, nine-slice and filled images alike); texts are drawn run by run with the interface font.
+/// triangles (plain, nine-slice and filled images alike), sent as the window library's quads (each triangle a quad
+/// with its last corner twice) so that they join the same draw calls as sprites and glyphs of the same texture;
+/// pictures come from the interface's atlas page where they have one, plain boxes from its white patch. Texts are
+/// drawn run by run with the interface font.
 /// </summary>
 public sealed class UiRenderer
 {
+    /// <summary>The white patch of the interface's atlas page, which plain coloured boxes are drawn from.</summary>
+    public const string WhitePatch = "Atlases/interface_white";
+
     private readonly TextureCache textures;
     private readonly FontSet fonts;
+    private readonly RenderStats stats;
     private readonly List<UIVertex> triangles = new();
 
-    public UiRenderer(TextureCache textures, FontSet fonts)
+    public UiRenderer(TextureCache textures, FontSet fonts, RenderStats stats)
     {
         this.textures = textures;
         this.fonts = fonts;
+        this.stats = stats;
     }
 
     public void Draw(World world)
@@ -28,9 +36,6 @@ public sealed class UiRenderer
             return;
         }
 
-        // Mirrored and filled pieces wind either way round; none of them may be culled.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < items.Count; i++)
         {
             UIDrawItem item = items[i];
@@ -42,10 +47,9 @@ public sealed class UiRenderer
             {
                 DrawText(item);
             }
-        }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+            stats.Sample();
+        }
     }
 
     private void DrawImage(in UIDrawItem item)
@@ -60,42 +64,60 @@ public sealed class UiRenderer
         Sprite? sprite = item.image!.sprite;
         Texture2D texture;
         Vector2 uvScale;
-        Vector2 uvOffset = Vector2.Zero;
-        if (sprite != null && textures.TryGet(sprite.texture, out Texture2D picture))
+        Vector2 uvOffset;
+        if (sprite != null && textures.TryGet(sprite.texture, out TexturePart picture))
         {
-            texture = picture;
+            texture = picture.Texture;
             uvScale = new Vector2(1f / picture.Width, 1f / picture.Height);
+            uvOffset = new Vector2(picture.OffsetX, picture.OffsetY) * uvScale;
         }
         else if (sprite != null)
         {
             return;
         }
+        else if (textures.TryGet(WhitePatch, out TexturePart white))
+        {
+            // A plain coloured box: sample the middle of the white patch.
+            texture = white.Texture;
+            uvScale = Vector2.Zero;
+            uvOffset = new Vector2((white.OffsetX + 4f) / white.Width, (white.OffsetY + 4f) / white.Height);
+        }
         else
         {
-            // A plain coloured box: sample the middle of the library's white shapes texture.
+            // No atlas: the middle of the library's own white shapes texture.
             texture = Raylib.GetShapesTexture();
-            Rectangle white = Raylib.GetShapesTextureRectangle();
+            Rectangle r = Raylib.GetShapesTextureRectangle();
             uvScale = Vector2.Zero;
-            uvOffset = new Vector2((white.X + white.Width * 0.5f) / texture.Width, (white.Y + white.Height * 0.5f) / texture.Height);
+            uvOffset = new Vector2((r.X + r.Width * 0.5f) / texture.Width, (r.Y + r.Height * 0.5f) / texture.Height);
         }
+
+        stats.InterfaceImages++;
 
         // The texture is set again after Begin: when Begin starts a draw of another mode it resets that draw's
         // texture to the default white one, and the pictures would come out as white boxes.
-        Rlgl.CheckRenderBatchLimit(triangles.Count);
+        Rlgl.CheckRenderBatchLimit(triangles.Count / 3 * 4);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.SetTexture(texture.Id);
-        foreach (UIVertex v in triangles)
+        for (int i = 0; i + 2 < triangles.Count; i += 3)
         {
-            Raylib_cs.Color c = v.color.ToRaylib();
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Vector2 uv = v.uv * uvScale + uvOffset;
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Vertex2f(v.position.X, v.position.Y);
+            Corner(triangles[i], uvScale, uvOffset);
+            Corner(triangles[i + 1], uvScale, uvOffset);
+            Corner(triangles[i + 2], uvScale, uvOffset);
+            Corner(triangles[i + 2], uvScale, uvOffset);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(in UIVertex v, Vector2 uvScale, Vector2 uvOffset)
+    {
+        Raylib_cs.Color c = v.color.ToRaylib();
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vector2 uv = v.uv * uvScale + uvOffset;
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(v.position.X, v.position.Y);
     }
 
     private void DrawText(in UIDrawItem item)
@@ -108,7 +130,7 @@ public sealed class UiRenderer
         {
             TextRun run = runs[i];
             Vector2 position = Vector2.Transform(new Vector2(run.x, run.y), item.boxToWindow);
-            fonts.Draw(run.text, position, run.fontSize * scale, rotation, item.RunColor(run).ToRaylib());
+            stats.Glyphs += fonts.Draw(run.text, position, run.fontSize * scale, rotation, item.RunColor(run).ToRaylib());
         }
     }
 }

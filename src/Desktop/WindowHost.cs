@@ -1,13 +1,12 @@
 using Pondshot.Engine;
 using Raylib_cs;
-using RColor = Raylib_cs.Color;
 
 namespace Pondshot.Desktop;
 
 /// <summary>
 /// The native window: runs the world on its fixed step against real time, turns mouse and keys into engine input,
-/// draws each frame (world far to near, then the interface) into an off-screen picture the size of the game area
-/// and shows it letterboxed in the window.
+/// draws each frame (world far to near, then the interface) straight into the game area of the window, letterboxed.
+/// Uncapped, it draws as fast as it can with one game step a frame.
 /// </summary>
 public sealed class WindowHost
 {
@@ -15,12 +14,12 @@ public sealed class WindowHost
     public const int DefaultHeight = 960;
     public const string Title = "Pondshot";
 
-    private static readonly RColor BarColor = new(0, 0, 0, 255);
-
     private readonly DesktopOptions options;
     private readonly QuitSignal quit;
-    private readonly FrameTarget target = new();
     private readonly InputPump input = new();
+    private readonly RenderStats stats = new();
+    private FrameRenderer frame = null!;
+    private FrameStats? frameStats;
     private World world = null!;
     private ReplayPlayback? playback;
     private bool replayReported;
@@ -59,9 +58,22 @@ public sealed class WindowHost
             return 1;
         }
 
+        // The window library's messages go to the log from the first picture decoded on, warnings and worse only.
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+
+        // The baked font is read from disk while the window opens, and so are the atlas pages the first scene draws
+        // from (the interface's always, the field's when the game starts in a level).
+        var fontReading = FontSet.StartReading(Resources.Store);
+        var textures = new TextureCache(name => Resources.Store.FindPath(name), Resources.Store.Atlases,
+            name => Resources.Store.RuntimeImage(name));
+        textures.Prefetch(UiRenderer.WhitePatch);
+        if (options.Level != null)
+        {
+            textures.Prefetch(WorldRenderer.WhitePatch);
+        }
+
+        Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -73,11 +85,16 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         int frameRate = Application.targetFrameRate;
         Raylib.SetTargetFPS(FrameRateOrDefault(frameRate));
+        if (options.FrameStats != null)
+        {
+            // Draw calls are read from a batch of our own, which costs a second batch's memory: only when asked.
+            stats.Install();
+            frameStats = new FrameStats(options.Frames ?? 0);
+        }
 
         IAudioDevice audio = RaylibAudioDevice.Open(options.Mute);
-        FontSet fonts = FontSet.Load();
+        FontSet fonts = FontSet.Load(fontReading);
         fonts.InstallMeasure();
-        var textures = new TextureCache(name => Resources.Store.FindPath(name), name => Resources.Store.RuntimeImage(name));
         if (replay != null)
         {
             try
@@ -87,6 +104,7 @@ public sealed class WindowHost
             catch (ReplayException e)
             {
                 Console.Error.WriteLine("Replay " + options.Replay + " refused: " + e.Message);
+                stats.Dispose();
                 textures.Dispose();
                 fonts.Dispose();
                 (audio as IDisposable)?.Dispose();
@@ -102,8 +120,14 @@ public sealed class WindowHost
             world = GameSession.Create(options, audio);
         }
 
-        var worldRenderer = new WorldRenderer(textures, fonts);
-        var uiRenderer = new UiRenderer(textures, fonts);
+        frame = new FrameRenderer(textures, fonts, stats);
+        world.Scenes.SceneLoaded += _ => textures.BeginScene(ScenePictures.Of(world));
+        if (playback != null)
+        {
+            // The replay's scene was built before anyone listened: its pictures start decoding now.
+            textures.BeginScene(ScenePictures.Of(world));
+        }
+
         int exitCode = 0;
         try
         {
@@ -114,7 +138,7 @@ public sealed class WindowHost
             }
 
             quit.Arm();
-            RunFrames(audio, worldRenderer, uiRenderer, ref frameRate);
+            RunFrames(audio, ref frameRate);
         }
         catch (Exception e)
         {
@@ -130,8 +154,11 @@ public sealed class WindowHost
                 SaveScreenshot(options.Screenshot);
             }
 
+            WriteFrameStats();
+
             // Everything on the graphics card goes before the window (and its drawing context) closes.
-            target.Dispose();
+            frame.Dispose();
+            stats.Dispose();
             textures.Dispose();
             fonts.Dispose();
             (audio as IDisposable)?.Dispose();
@@ -141,10 +168,11 @@ public sealed class WindowHost
         return exitCode;
     }
 
-    private void RunFrames(IAudioDevice audio, WorldRenderer worldRenderer, UiRenderer uiRenderer, ref int frameRate)
+    private void RunFrames(IAudioDevice audio, ref int frameRate)
     {
         var stepper = new FixedStepper(world.Clock.FixedStep);
         double last = Raylib.GetTime();
+        double lastEnd = last;
         while (!Raylib.WindowShouldClose() && !quit.Requested && !world.QuitRequested)
         {
             ApplyFullScreen();
@@ -164,7 +192,7 @@ public sealed class WindowHost
 
             double now = Raylib.GetTime();
             stepper.Step = world.Clock.FixedStep;
-            int due = stepper.Advance(now - last);
+            int due = options.Uncapped ? 1 : stepper.Advance(now - last);
             last = now;
             if (options.Frames is int limit)
             {
@@ -186,16 +214,12 @@ public sealed class WindowHost
             ReportReplayEnd();
 
             audio.Update();
-            world.MakeCurrent();
-            target.Begin(WorldRenderer.Background(world));
-            worldRenderer.Draw(world);
-            uiRenderer.Draw(world);
-            target.End();
-
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(BarColor);
-            target.Present(box);
+            frame.Draw(world, box);
             Raylib.EndDrawing();
+            double end = Raylib.GetTime();
+            frameStats?.Add((end - lastEnd) * 1000.0, stats);
+            lastEnd = end;
             if (!shown)
             {
                 shown = true;
@@ -209,8 +233,25 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>The game's frame-rate wish; zero or less means the usual 60.</summary>
-    private static int FrameRateOrDefault(int wanted) => wanted > 0 ? wanted : 60;
+    /// <summary>The game's frame-rate wish; zero or less means the usual 60. Uncapped there is no limit.</summary>
+    private int FrameRateOrDefault(int wanted) => options.Uncapped ? 0 : wanted > 0 ? wanted : 60;
+
+    private void WriteFrameStats()
+    {
+        if (frameStats == null || options.FrameStats == null)
+        {
+            return;
+        }
+
+        if (frameStats.TryWrite(options.FrameStats, out string? error))
+        {
+            Log.Info("Frame statistics saved: " + Path.GetFullPath(options.FrameStats) + " (" + frameStats.Count + " frames)");
+        }
+        else
+        {
+            Log.Error("Could not save the frame statistics to " + options.FrameStats + ": " + error);
+        }
+    }
 
     /// <summary>F11 flips full screen; the game can ask for it too through the screen state.</summary>
     private void ApplyFullScreen()
@@ -274,7 +315,6 @@ public sealed class WindowHost
             // The recording decides the game area; the window shows it in the middle.
             ScreenState screen = ScreenState.Of(world);
             box = Letterbox.Centred(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screen.width, screen.height);
-            target.EnsureSize(box.Width, box.Height);
             return;
         }
 
@@ -285,11 +325,13 @@ public sealed class WindowHost
         }
 
         box = fitted;
-        target.EnsureSize(box.Width, box.Height);
         ScreenState.Of(world).SetSize(box.Width, box.Height);
     }
 
-    /// <summary>Reads the last frame back from the off-screen picture (the screenshot key writes only into the working folder).</summary>
+    /// <summary>
+    /// Draws the last state once more and reads it back from the window before it is shown (the screenshot key
+    /// writes only into the working folder).
+    /// </summary>
     private void SaveScreenshot(string file)
     {
         try
@@ -301,7 +343,11 @@ public sealed class WindowHost
                 Directory.CreateDirectory(dir);
             }
 
-            if (target.Save(path))
+            Raylib.BeginDrawing();
+            frame.Draw(world, box);
+            bool saved = FrameRenderer.Save(path, box);
+            Raylib.EndDrawing();
+            if (saved)
             {
                 Log.Info("Screenshot saved: " + path);
             }

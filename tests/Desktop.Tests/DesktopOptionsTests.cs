@@ -9,7 +9,7 @@ public class DesktopOptionsTests
             new[]
             {
                 "--level", "12", "--autoplay", "--frames", "90", "--screenshot", "/tmp/a.png", "--seed", "-7",
-                "--data-dir", "/tmp/d", "--mute", "--headless",
+                "--data-dir", "/tmp/d", "--mute", "--headless", "--uncapped", "--frame-stats", "/tmp/s.json",
             },
             out string? error);
 
@@ -23,6 +23,8 @@ public class DesktopOptionsTests
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.True(o.Mute);
         Assert.True(o.Headless);
+        Assert.True(o.Uncapped);
+        Assert.Equal("/tmp/s.json", o.FrameStats);
     }
 
     [Fact]
@@ -36,7 +38,8 @@ public class DesktopOptionsTests
         Assert.Null(o.Frames);
         Assert.Null(o.Screenshot);
         Assert.Null(o.Seed);
-        Assert.False(o.Headless || o.Mute || o.Autoplay || o.Help);
+        Assert.Null(o.FrameStats);
+        Assert.False(o.Headless || o.Mute || o.Autoplay || o.Help || o.Uncapped);
     }
 
     [Theory]
@@ -53,6 +56,7 @@ public class DesktopOptionsTests
     [InlineData("--seed", "99999999999")]
     [InlineData("--screenshot")]
     [InlineData("--data-dir", "")]
+    [InlineData("--frame-stats")]
     [InlineData("--mute", "--level")]
     public void MistakesAreRefusedWithAReason(params string[] args)
     {

@@ -129,8 +129,7 @@ public sealed class RewardsWindowTests : WindowScenario
         using GameProcess game = GameProcess.Start(screen.Display, "--mute", "--seed", "3", "--data-dir", data);
         string window = OpenMap(screen, game);
 
-        Click(screen, window, MapScene.FreeGoldPosition);
-        SeeVideo(screen, window, "early-playing");
+        PressUntilVideo(screen, window, MapScene.FreeGoldPosition, "early-playing");
         Click(screen, window, HouseAdsLayout.VideoClosePosition);
         See(screen, window, "early-question", HouseAdsLayout.LeavePosition + new Vector2(-80f, 0f), "button_red", "the question's close button");
         Assert.DoesNotContain("House video closed", game.Output);
@@ -194,6 +193,30 @@ public sealed class RewardsWindowTests : WindowScenario
     }
 
     // A house video on the screen: its countdown and its close button in the top corners.
+    /// <summary>
+    /// Presses a video offer until the video plays: on a loaded machine the map can be up before the first video
+    /// has loaded, and then the press only says so ("Ads is loading"). A few presses, each given some seconds.
+    /// </summary>
+    private void PressUntilVideo(WatchedScreen screen, string window, Vector2 offer, string capture)
+    {
+        string path = CapturePath(capture);
+        for (int press = 0; press < 6; press++)
+        {
+            Click(screen, window, offer);
+            Picture seen = screen.WaitFor(window, path, p => VideoShows(p) == null, TimeSpan.FromSeconds(8));
+            if (VideoShows(seen) == null)
+            {
+                break;
+            }
+        }
+
+        SeeVideo(screen, window, capture);
+    }
+
+    private string? VideoShows(Picture p) =>
+        Look(p, HouseAdsLayout.CountdownPosition + new Vector2(-24f, 0f), "round_blue", "the video's countdown")
+        ?? Look(p, HouseAdsLayout.VideoClosePosition + new Vector2(-22f, 0f), "round_red", "the video's close button");
+
     private void SeeVideo(WatchedScreen screen, string window, string capture)
     {
         See(screen, window, capture, HouseAdsLayout.CountdownPosition + new Vector2(-24f, 0f), "round_blue", "the video's countdown");

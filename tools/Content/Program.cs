@@ -34,9 +34,21 @@ switch (command)
             PromoSite.Write(promoRoot);
         }
 
-        return Generator.Run(root, Console.Out);
+        int status = Generator.Run(root, Console.Out);
+
+        Pondshot.Content.Art.FontAtlasArt.Write(root, Console.Out);
+
+        // Last: the atlases take every picture the painters above have just written.
+        Pondshot.Content.Atlases.AtlasWriter.Write(root, Console.Out);
+        return status;
     case "promo":
         PromoSite.Write(promoRoot);
+        return 0;
+    case "font":
+        Pondshot.Content.Art.FontAtlasArt.Write(root, Console.Out);
+        return 0;
+    case "atlases":
+        Pondshot.Content.Atlases.AtlasWriter.Write(root, Console.Out);
         return 0;
     case "--check":
     case "check":

@@ -4,19 +4,22 @@ using System.Runtime.InteropServices;
 namespace Pondshot.Engine;
 
 /// <summary>
-/// Finds trigger contacts once per frame. A sort-and-sweep along x over each volume's swept bounds keeps the
-/// pair search cheap; pairs whose volumes moved far in one frame are tested at intermediate positions so a fast
-/// mover that passes through a volume within a frame still begins (and next frame ends) a contact.
+/// Finds trigger contacts once per frame. A uniform grid over each volume's swept bounds (<see cref="ContactGrid"/>)
+/// keeps the pair search linear in the number of volumes; pairs whose volumes moved far in one frame are tested at
+/// intermediate positions so a fast mover that passes through a volume within a frame still begins (and next frame
+/// ends) a contact.
 /// Events go to both sides in a fixed order (by volume creation), and never to destroyed or inactive objects.
 /// </summary>
 public sealed class TriggerSystem : IFrameSystem
 {
     private const int MaxSubsteps = 32;
 
-    private readonly List<Entry> entries = new();
+    private readonly List<TriggerEntry> entries = new();
+    private readonly ContactGrid grid = new();
+    private readonly List<(int A, int B)> candidates = new();
     private readonly Dictionary<int, Collider> byId = new();
-    private HashSet<long> touching = new();
-    private HashSet<long> nextTouching = new();
+    private HashSet<long> touching = new(PairKeyComparer.Instance);
+    private HashSet<long> nextTouching = new(PairKeyComparer.Instance);
     private readonly List<long> began = new();
     private readonly List<long> ended = new();
 
@@ -38,7 +41,7 @@ public sealed class TriggerSystem : IFrameSystem
         }
 
         byId[c.ColliderId] = c;
-        entries.Add(new Entry { Collider = c });
+        entries.Add(new TriggerEntry { Collider = c });
     }
 
     internal void Remove(Collider c)
@@ -61,10 +64,10 @@ public sealed class TriggerSystem : IFrameSystem
     public void Step(World world)
     {
         // Positions and swept bounds of this frame.
-        Span<Entry> all = CollectionsMarshal.AsSpan(entries);
+        Span<TriggerEntry> all = CollectionsMarshal.AsSpan(entries);
         for (int i = 0; i < all.Length; i++)
         {
-            ref Entry e = ref all[i];
+            ref TriggerEntry e = ref all[i];
             Collider c = e.Collider;
             Vector2 center = c.WorldCenter;
             Vector2 prev = c.HasPrevious ? c.PreviousCenter : center;
@@ -101,56 +104,25 @@ public sealed class TriggerSystem : IFrameSystem
             e.MinSize = MathF.Max(MathF.Min(h.X, h.Y), 1e-3f);
         }
 
-        // Insertion sort: the order barely changes between frames.
-        for (int i = 1; i < all.Length; i++)
-        {
-            if (all[i - 1].MinX <= all[i].MinX)
-            {
-                continue;
-            }
-
-            Entry e = all[i];
-            int j = i - 1;
-            while (j >= 0 && all[j].MinX > e.MinX)
-            {
-                all[j + 1] = all[j];
-                j--;
-            }
-
-            all[j + 1] = e;
-        }
-
+        grid.FindPairs(all, candidates);
         nextTouching.Clear();
-        for (int i = 0; i < all.Length; i++)
+        foreach ((int i, int j) in candidates)
         {
-            ref Entry a = ref all[i];
-            if (!a.Usable)
+            ref TriggerEntry a = ref all[i];
+            ref TriggerEntry b = ref all[j];
+            if (a.Owner == b.Owner)
             {
                 continue;
             }
 
-            for (int j = i + 1; j < all.Length; j++)
+            if (PairFilter != null && !PairFilter(a.Collider, b.Collider))
             {
-                ref Entry b = ref all[j];
-                if (b.MinX > a.MaxX)
-                {
-                    break;
-                }
+                continue;
+            }
 
-                if (b.MinY > a.MaxY || b.MaxY < a.MinY || !b.Usable || a.Owner == b.Owner)
-                {
-                    continue;
-                }
-
-                if (PairFilter != null && !PairFilter(a.Collider, b.Collider))
-                {
-                    continue;
-                }
-
-                if (Touches(a, b))
-                {
-                    nextTouching.Add(Key(a.Collider.ColliderId, b.Collider.ColliderId));
-                }
+            if (Touches(a, b))
+            {
+                nextTouching.Add(Key(a.Collider.ColliderId, b.Collider.ColliderId));
             }
         }
 
@@ -175,7 +147,7 @@ public sealed class TriggerSystem : IFrameSystem
         (touching, nextTouching) = (nextTouching, touching);
         for (int i = 0; i < all.Length; i++)
         {
-            ref Entry e = ref all[i];
+            ref TriggerEntry e = ref all[i];
             e.Collider.PreviousCenter = e.Center;
             e.Collider.HasPrevious = true;
         }
@@ -203,7 +175,7 @@ public sealed class TriggerSystem : IFrameSystem
     private static bool Usable(Collider c) =>
         c.enabled && !c.IsDestroyed && !c.gameObject.IsDestroyRequested && c.gameObject.activeInHierarchy;
 
-    private static bool Touches(in Entry a, in Entry b)
+    private static bool Touches(in TriggerEntry a, in TriggerEntry b)
     {
         Vector2 moveA = a.Center - a.Previous;
         Vector2 moveB = b.Center - b.Previous;
@@ -223,7 +195,7 @@ public sealed class TriggerSystem : IFrameSystem
     }
 
     /// <summary>The overlap test on the shapes measured at the start of the step (the same sums as <see cref="Overlap.Test"/>).</summary>
-    private static bool Overlaps(in Entry a, Vector2 ca, in Entry b, Vector2 cb)
+    private static bool Overlaps(in TriggerEntry a, Vector2 ca, in TriggerEntry b, Vector2 cb)
     {
         if (a.Radius < 0f && !a.IsBox || b.Radius < 0f && !b.IsBox)
         {
@@ -280,23 +252,5 @@ public sealed class TriggerSystem : IFrameSystem
                 return;
             }
         }
-    }
-
-    private struct Entry
-    {
-        public Collider Collider;
-        public GameObject Owner;
-        public bool Usable;
-        public bool IsBox;
-        public float Radius;
-        public Vector2 Half;
-        public float Angle;
-        public Vector2 Center;
-        public Vector2 Previous;
-        public float MinX;
-        public float MaxX;
-        public float MinY;
-        public float MaxY;
-        public float MinSize;
     }
 }

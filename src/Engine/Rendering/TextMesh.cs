@@ -8,6 +8,7 @@ namespace Pondshot.Engine;
 /// </summary>
 public sealed class TextMesh : Renderer, IFadeable
 {
+    private readonly TextLayout measure = new();
     private readonly TextLayout layout = new();
 
     public string text { get; set; } = string.Empty;
@@ -36,13 +37,16 @@ public sealed class TextMesh : Renderer, IFadeable
 
     internal override bool HasContent => !string.IsNullOrEmpty(text) && color.a > 0f;
 
-    /// <summary>The laid-out text in its own box: world units, y down from the box's top-left corner.</summary>
+    /// <summary>
+    /// The laid-out text in its own box: world units, y down from the box's top-left corner. Both steps keep their
+    /// result until the text or a setting changes, so reading it every frame costs nothing.
+    /// </summary>
     public TextLayout GetLayout()
     {
         // Measure first, then align the lines within the widest one.
-        var measure = new TextLayoutSettings(fontSize, 0f, 0f, TextAnchor.UpperLeft, lineSpacing, false, richText);
-        layout.Build(text, measure);
-        var placed = measure with { boxWidth = layout.width, boxHeight = layout.height, alignment = Column(alignment) };
+        var unplaced = new TextLayoutSettings(fontSize, 0f, 0f, TextAnchor.UpperLeft, lineSpacing, false, richText);
+        measure.Build(text, unplaced);
+        var placed = unplaced with { boxWidth = measure.width, boxHeight = measure.height, alignment = Column(alignment) };
         return layout.Build(text, placed);
     }
 

@@ -17,6 +17,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, (int W, int H)?> sizes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ImageData> runtimeImages = new(StringComparer.Ordinal);
     private int nextRuntimeImage;
+    private AtlasIndex? atlases;
 
     public ResourceStore(string? root = null)
     {
@@ -28,6 +29,9 @@ public sealed class ResourceStore
     public string Root { get; }
 
     public bool Exists(string name) => FindPath(name) != null;
+
+    /// <summary>The atlas pages' rectangle file, read on first use.</summary>
+    public AtlasIndex Atlases => atlases ??= AtlasIndex.Parse(Find(AtlasIndex.ResourceName, TextExtensions) != null ? LoadText(AtlasIndex.ResourceName) : null);
 
     /// <summary>The file behind a resource name (any known extension), or null.</summary>
     public string? FindPath(string name) => Find(name, AnyExtensions);

@@ -77,7 +77,8 @@ public static class AutoplayCommand
             {
                 errors.WriteLine("Soak run failed: " + (report.Failure ?? (report.notAtRest.Count > 0
                     ? "the play-state stack was not at rest after levels " + string.Join(", ", report.notAtRest)
-                    : "memory grew by a factor of " + report.Growth.ToString("0.000", CultureInfo.InvariantCulture) + " after the tenth level")));
+                    : "memory grew by a factor of " + report.Growth.ToString("0.000", CultureInfo.InvariantCulture) + " (" +
+                      (report.End - report.Baseline) / 1024 + " KB) after the tenth level")));
                 return 1;
             }
 

@@ -41,7 +41,19 @@ public sealed class SoakReport
     /// <summary>End memory over the baseline, 1.0 = no growth.</summary>
     public double Growth => Baseline == 0 ? 1.0 : End / (double)Baseline;
 
-    public bool Passed => Failure == null && notAtRest.Count == 0 && Growth <= 1.10;
+    /// <summary>
+    /// Growth that counts as a leak: more than a tenth over the baseline and more than
+    /// <see cref="BoundedCacheRoom"/> in bytes. The managed heap of a headless run is about 1 MB, and bounded tables
+    /// (the analytics history, the log sinks' repeat thinning, the stored values' reported keys) fill up to their
+    /// limits over the first few hundred levels; a scene kept alive by mistake costs far more than that room every
+    /// level.
+    /// </summary>
+    public bool Leaked => Growth > 1.10 && End - Baseline > BoundedCacheRoom;
+
+    /// <summary>What the game's bounded in-memory tables may add over a long run, in bytes.</summary>
+    public const long BoundedCacheRoom = 512 * 1024;
+
+    public bool Passed => Failure == null && notAtRest.Count == 0 && !Leaked;
 
     public string Summary() => string.Format(CultureInfo.InvariantCulture,
         "{{\"soak\":{{\"levels\":{0},\"wins\":{1},\"secondChances\":{2},\"memoryAfterLevel10\":{3},\"memoryAtEnd\":{4},\"growth\":{5:0.000},\"workingSetAfterLevel10\":{12},\"workingSetAtEnd\":{13},\"notAtRest\":[{6}],\"stuck\":{11},\"videos\":{14},\"interstitials\":{15},\"dailyClaims\":{16},\"wheelSpins\":{17},\"freeGold\":{18},\"gameSeconds\":{7:0.0},\"wallSeconds\":{8:0.00},\"passed\":{9}{10}}}}}",

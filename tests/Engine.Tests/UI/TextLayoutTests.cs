@@ -108,4 +108,50 @@ public class TextLayoutTests
         Vector2 topLeft = Vector2.Transform(Vector2.Zero, m);
         Assert.True(topLeft.X < 2f && topLeft.Y > 1f);
     }
+
+    [Fact]
+    public void Layouts_are_kept_until_the_text_the_box_or_the_measuring_changes()
+    {
+        var host = new HeadlessHost();
+        int measured = 0;
+        TextWidthMeasurer counting = (text, size, bold) =>
+        {
+            measured++;
+            return text.Length * size;
+        };
+        try
+        {
+            TextMeasure.Override = counting;
+            var world = new GameObject("score").AddComponent<TextMesh>();
+            world.text = "+1200 points";
+            Text ui = MakeText("Level 12 of 500");
+
+            TextLayout first = world.GetLayout();
+            ui.GetLayout(300, 100);
+            int once = measured;
+            for (int frame = 0; frame < 3; frame++)
+            {
+                Assert.Same(first, world.GetLayout());
+                world.GetBoxToWorld();
+                ui.GetLayout(300, 100);
+            }
+
+            Assert.Equal(once, measured);
+
+            world.text = "+1300 points";
+            ui.GetLayout(200, 100);
+            Assert.True(measured > once);
+
+            // Another font measures differently: the kept layouts are laid out again.
+            float width = world.GetLayout().width;
+            int before = measured;
+            TextMeasure.Override = (text, size, bold) => counting(text, size, bold) * 2f;
+            Assert.Equal(2 * width, world.GetLayout().width, 3);
+            Assert.True(measured > before);
+        }
+        finally
+        {
+            TextMeasure.Override = null;
+        }
+    }
 }

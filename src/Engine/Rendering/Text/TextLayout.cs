@@ -13,6 +13,7 @@ public sealed class TextLayout
     private readonly List<TextLine> lines = new();
     private string? builtText;
     private TextLayoutSettings builtSettings;
+    private int builtMeasure;
 
     public IReadOnlyList<TextRun> Runs => runs;
 
@@ -24,17 +25,19 @@ public sealed class TextLayout
     /// <summary>Height of all lines.</summary>
     public float height { get; private set; }
 
-    /// <summary>Lays the text out unless it already is with these settings.</summary>
+    /// <summary>Lays the text out unless it already is with these settings and the same measuring.</summary>
     public TextLayout Build(string? text, in TextLayoutSettings settings)
     {
         text ??= string.Empty;
-        if (builtText != null && string.Equals(builtText, text, StringComparison.Ordinal) && builtSettings == settings)
+        if (builtText != null && builtSettings == settings && builtMeasure == TextMeasure.Version &&
+            (ReferenceEquals(builtText, text) || string.Equals(builtText, text, StringComparison.Ordinal)))
         {
             return this;
         }
 
         builtText = text;
         builtSettings = settings;
+        builtMeasure = TextMeasure.Version;
         runs.Clear();
         lines.Clear();
         width = 0f;

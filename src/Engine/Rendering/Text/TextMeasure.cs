@@ -13,8 +13,24 @@ public static class TextMeasure
     /// <summary>Height of the baseline below the top of a line, as a multiple of the font size.</summary>
     public const float AscentFactor = FontAdvances.Ascent;
 
+    private static TextWidthMeasurer? measurer;
+
     /// <summary>When set, replaces the baked table for every width measured.</summary>
-    public static TextWidthMeasurer? Override { get; set; }
+    public static TextWidthMeasurer? Override
+    {
+        get => measurer;
+        set
+        {
+            if (measurer != value)
+            {
+                measurer = value;
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>Changes whenever the measuring changes, so kept layouts know to lay themselves out again.</summary>
+    public static int Version { get; private set; }
 
     public static float Width(ReadOnlySpan<char> text, float fontSize, bool bold = false)
     {

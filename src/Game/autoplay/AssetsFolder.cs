@@ -1,6 +1,6 @@
-namespace Pondshot.Balance;
+namespace Pondshot;
 
-/// <summary>Finds the repository's assets folder from the tool's own place or the working folder.</summary>
+/// <summary>Finds the repository's assets folder from a tool's own place or the working folder (for tools and benchmarks run from the source tree).</summary>
 public static class AssetsFolder
 {
     public static string Find()

@@ -1,0 +1,15 @@
+using Raylib_cs;
+
+namespace Pondshot.Desktop;
+
+/// <summary>
+/// Where a picture is on the graphics card: a texture and the picture's corner on it, whether that texture is an
+/// atlas page shared with other pictures, and whether every one of its pixels is opaque (such a picture may be
+/// drawn without blending).
+/// </summary>
+public readonly record struct TexturePart(Texture2D Texture, float OffsetX, float OffsetY, bool OnPage, bool Opaque)
+{
+    public float Width => Texture.Width;
+
+    public float Height => Texture.Height;
+}
