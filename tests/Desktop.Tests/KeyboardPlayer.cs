@@ -93,17 +93,22 @@ public sealed class KeyboardPlayer
 
         hits.Sort((x, y) => MathF.Abs(Turn(facing, x.Angle)).CompareTo(MathF.Abs(Turn(facing, y.Angle))));
         Story.Append(CultureInfo.InvariantCulture, $"{DateTime.Now:ss.f} facing {facing:F0} held {Hue(held.Value):F0} back {(back is Vector3 bc ? Hue(bc).ToString("F0", CultureInfo.InvariantCulture) : "-")} | {Hues(hits)}\n");
-        foreach ((float angle, Vector3 colour) in hits)
+        // Of the directions onto a ball of the held colour, the one whose neighbours in the fan see that colour too
+        // (two or more of it side by side: the shot bursts them), then the one nearest the way the frog faces.
+        var byAngle = hits.ToDictionary(h => h.Angle, h => h.Colour);
+        int Run(float angle, Vector3 colour) =>
+            Enumerable.Range(1, 3).TakeWhile(i => byAngle.TryGetValue(Wrap(angle + 4f * i), out Vector3 c) && Same(c, colour)).Count() +
+            Enumerable.Range(1, 3).TakeWhile(i => byAngle.TryGetValue(Wrap(angle - 4f * i), out Vector3 c) && Same(c, colour)).Count();
+        (float Angle, Vector3 Colour)? best = hits.Where(h => Same(h.Colour, held.Value))
+            .OrderByDescending(h => Math.Min(Run(h.Angle, h.Colour), 2)).Cast<(float, Vector3)?>().FirstOrDefault();
+        if (best is (float angle, Vector3 _))
         {
-            if (Same(colour, held.Value))
-            {
-                TurnTo(angle);
-                Press("Up");
-                Shots++;
-                idleLooks = 0;
-                Thread.Sleep(120);
-                return;
-            }
+            TurnTo(angle);
+            Press("Up");
+            Shots++;
+            idleLooks = 0;
+            Thread.Sleep(120);
+            return;
         }
 
         if (back != null && hits.Any(h => Same(h.Colour, back.Value)))
@@ -162,6 +167,9 @@ public sealed class KeyboardPlayer
             facing = now;
         }
     }
+
+    /// <summary>An angle of the fan brought into (-180, 180].</summary>
+    private static float Wrap(float angle) => angle > 180f ? angle - 360f : angle <= -180f ? angle + 360f : angle;
 
     /// <summary>The shortest turn from one facing to another, in degrees (left positive).</summary>
     private static float Turn(float from, float to)
