@@ -22,6 +22,9 @@ public sealed class KeyboardPlayer
 
     private const float AngleTolerance = 3f;
 
+    // How far to either side of a shot's line a ball is still touched by it (a little under a ball's radius).
+    private const float SideReach = 15f;
+
     private readonly WatchedScreen screen;
     private readonly string window;
     private readonly GameProcess game;
@@ -221,20 +224,32 @@ public sealed class KeyboardPlayer
     /// <summary>The colour of the first ball along <paramref name="angle"/>, looked at a little inside it.</summary>
     private static Vector3? FirstBall(Picture p, float angle)
     {
+        // A shot is a ball, not a point: it touches the first ball that comes within a ball's width of its line,
+        // so the line is looked along at its middle and at either side.
         Vector2 d = Direction(angle);
-        int inside = 0;
+        var side = new Vector2(-d.Y, d.X);
+        float[] offsets = { 0f, SideReach, -SideReach };
+        var inside = new int[offsets.Length];
         for (float r = LookFrom; r < LookTo; r += 3f)
         {
-            Vector2 at = Pivot + r * d;
-            if (at.X < 4 || at.Y < 4 || at.X >= p.Width - 4 || at.Y >= p.Height - 4)
+            for (int k = 0; k < offsets.Length; k++)
             {
-                return null;
-            }
+                Vector2 at = Pivot + r * d + offsets[k] * side;
+                if (at.X < 4 || at.Y < 4 || at.X >= p.Width - 4 || at.Y >= p.Height - 4)
+                {
+                    if (k == 0)
+                    {
+                        return null;
+                    }
 
-            inside = BallColour(p, at, 2) != null ? inside + 1 : 0;
-            if (inside == 3)
-            {
-                return BallColour(p, at + 8f * d);
+                    continue;
+                }
+
+                inside[k] = BallColour(p, at, 2) != null ? inside[k] + 1 : 0;
+                if (inside[k] == 3)
+                {
+                    return BallColour(p, at + 8f * d);
+                }
             }
         }
 
