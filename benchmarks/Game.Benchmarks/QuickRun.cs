@@ -6,8 +6,9 @@ namespace Pondshot.Game.Benchmarks;
 
 /// <summary>
 /// A plain measurement without the benchmark runner: a frame of real play with texts (levels 1 and 500), then for
-/// each chain length, with and without contacts, the mean time and bytes allocated per frame and the contact events
-/// of a fixed run (the same on every machine, so a change of the contact search that changes them is caught).
+/// each chain length, with and without contacts and with and without five items, the mean time and bytes allocated
+/// per frame and the contact events of a fixed run (the same on every machine, so a change of the contact search
+/// that changes them is caught).
 /// </summary>
 public static class QuickRun
 {
@@ -49,9 +50,9 @@ public static class QuickRun
 
         foreach (int balls in new[] { 100, 400 })
         {
-            foreach (bool contacts in new[] { true, false })
+            foreach ((bool contacts, int items) in new[] { (true, 0), (true, RollingField.MaxItems), (false, 0), (false, RollingField.MaxItems) })
             {
-                World world = RollingField.Build(contacts, balls);
+                World world = RollingField.Build(contacts, balls, items);
                 for (int i = 0; i < Warmup; i++)
                 {
                     world.Step();
@@ -65,7 +66,7 @@ public static class QuickRun
                     rolling += c.spheres.Count;
                 }
 
-                Console.WriteLine(RollingField.Tracks + " x " + balls + (contacts ? " with contacts:    " : " without contacts: ") +
+                Console.WriteLine(RollingField.Tracks + " x " + balls + (contacts ? " with contacts, " : " without contacts, ") + items + " items: " +
                                   FrameTimer.Describe(m) + ", " + rolling + " balls rolling" +
                                   (contacts ? ", contacts " + ContactTally.Summary() : string.Empty));
             }

@@ -9,7 +9,8 @@ namespace Pondshot.Game.Benchmarks;
 /// every direction, vertical runs included), long enough that the chains never reach the hole while measured,
 /// and on each track one segment of balls rolling at the chain speed. Small trigger circles stand on the arms
 /// where they cross the positive x axis (as a tunnel's triggers stand on a track), so contacts keep beginning and
-/// ending as the balls roll through them.
+/// ending as the balls roll through them. Power-up items may float on the tracks (as many as a level drops at
+/// most), so the balls roll through them too.
 /// </summary>
 public static class RollingField
 {
@@ -21,7 +22,10 @@ public static class RollingField
     private const float WaypointSpacing = 0.3f;
     private const int ProbeArms = 4;
 
-    public static World Build(bool contacts, int ballsPerTrack)
+    /// <summary>Items a level drops at most: the most a field ever holds.</summary>
+    public const int MaxItems = 5;
+
+    public static World Build(bool contacts, int ballsPerTrack, int items = 0)
     {
         var world = new World();
         world.SetService(new KeyValueStore());
@@ -30,6 +34,7 @@ public static class RollingField
         SphereController.ResetMatchState();
         MonoUtils registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
         TemplatesBalls.Fill(registry);
+        ItemTemplates.Fill(registry);
         registry.trace = Array.Empty<Template?>();
 
         var level = new LevelConfig { speed = ChainSpeed, numPaths = Tracks, maxSameBalls = 3, sameBallCoef = 170 };
@@ -68,6 +73,17 @@ public static class RollingField
         if (contacts)
         {
             AddProbes();
+        }
+
+        // Items spread round the first lap of the tracks, where the chains roll through them; they stay for the
+        // whole measurement.
+        float growth = Tracks * TrackGap / MathF.Tau;
+        for (int k = 0; k < items; k++)
+        {
+            float angle = k * MathF.Tau / items;
+            float radius = InnerRadius + TrackGap * (k % Tracks) + growth * angle;
+            GameObject item = registry.items[k % registry.items.Length]!.Instantiate(new Vector3(radius * MathF.Cos(angle), radius * MathF.Sin(angle), 0f));
+            item.GetComponent<Item>()!.lifeTime = float.MaxValue;
         }
 
         // Past the start steps and the entry speed: measure the chains rolling at the chain speed.

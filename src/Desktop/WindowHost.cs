@@ -300,7 +300,7 @@ public sealed class WindowHost
         }
 
         AttemptResult result = AttemptRunner.Result(match, r.start.level, r.start.seed, r.start.player, world.Clock.Time - r.start.time,
-            playback.frame, null) with { finished = match.status == MainController.Status.Completed };
+            playback.frame, null) with { finished = match.status == MainController.Status.Completed, boosters = playback.boostersAtStart };
         Console.WriteLine(result.ToJson());
         if (playback.partedAt is int f)
         {

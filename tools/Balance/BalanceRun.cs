@@ -5,11 +5,15 @@ namespace Pondshot.Balance;
 
 /// <summary>
 /// Plays every level with several seeds and both strengths in worker processes (one per core by default), then
-/// writes the report. Attempts go to the workers one at a time from a shared queue, so a slow level holds up
+/// writes the report. With <c>--boosters N</c> the casual player plays the hardest stages (from
+/// <see cref="BoosterStage"/> on) once more, starting each attempt with N of every booster. Attempts go to the workers one at a time from a shared queue, so a slow level holds up
 /// only its own worker.
 /// </summary>
 public static class BalanceRun
 {
+    /// <summary>The first of the stages the boosters pass plays.</summary>
+    public const int BoosterStage = 11;
+
     public static int Run(ToolOptions options, string assets)
     {
         int last = options.LastOr(500);
@@ -20,6 +24,10 @@ public static class BalanceRun
             {
                 jobs.Enqueue(level + " " + s + " good");
                 jobs.Enqueue(level + " " + s + " casual");
+                if (options.Boosters is int n && n > 0 && (level - 1) / Const.NUM_LELEL_PER_VIEW + 1 >= BoosterStage)
+                {
+                    jobs.Enqueue(level + " " + s + " casual " + n);
+                }
             }
         }
 
@@ -50,7 +58,7 @@ public static class BalanceRun
         }
 
         double wall = watch.Elapsed.TotalSeconds;
-        List<AttemptLine> results = lines.Select(AttemptLine.Parse).OrderBy(r => r.level).ThenBy(r => r.strength).ThenBy(r => r.seed).ToList();
+        List<AttemptLine> results = lines.Select(AttemptLine.Parse).OrderBy(r => r.level).ThenBy(r => r.strength).ThenBy(r => r.boosters).ThenBy(r => r.seed).ToList();
         if (options.Raw != null)
         {
             File.WriteAllLines(options.Raw, results.Select(ToLine));
@@ -80,7 +88,8 @@ public static class BalanceRun
         Directory.CreateDirectory(options.Docs);
         string md = Path.Combine(options.Docs, "balance.md");
         string png = Path.Combine(options.Docs, "balance.png");
-        File.WriteAllText(md, ReportWriter.Write(stats, results.Where(r => r.error != null).ToList(), options.Seeds, wall, options.Workers));
+        File.WriteAllText(md, ReportWriter.Write(stats, results.Where(r => r.error != null).ToList(), options.Seeds, wall, options.Workers,
+            results.Where(r => r.withBoosters).Select(r => r.boosters).DefaultIfEmpty(0).Max()));
         PlotWriter.Write(stats, png);
         Console.WriteLine("Wrote " + md + " and " + png);
         int errors = results.Count(r => r.error != null);
@@ -96,12 +105,12 @@ public static class BalanceRun
 
     private static string ToLine(AttemptLine r) =>
         r.error != null
-            ? "{\"level\":" + r.level + ",\"seed\":" + r.seed + ",\"strength\":\"" + r.strength + "\",\"error\":\"" + r.error.Replace("\"", "'") + "\"}"
+            ? "{\"level\":" + r.level + ",\"seed\":" + r.seed + ",\"strength\":\"" + r.strength + "\",\"boosters\":" + r.boosters + ",\"error\":\"" + r.error.Replace("\"", "'") + "\"}"
             : new AttemptResult
             {
                 level = r.level, seed = r.seed, strength = r.casual ? AutoPlayerStrength.Casual : AutoPlayerStrength.Good,
                 won = r.won, score = r.score, stars = r.stars, seconds = (float)r.seconds, shots = r.shots, falls = r.falls,
-                secondChance = r.secondChance,
+                secondChance = r.secondChance, boosters = r.boosters, boostersUsed = r.boostersUsed, itemShots = r.itemShots,
             }.ToJson();
 
     /// <summary>The folder beside the report that holds the replays of the lost and stuck attempts.</summary>
@@ -140,7 +149,8 @@ public static class BalanceRun
             worker.StandardInput.Flush();
             string? answer = worker.StandardOutput.ReadLine();
             string[] p = job.Split(' ');
-            lines.Add(answer ?? "{\"level\":" + p[0] + ",\"seed\":" + p[1] + ",\"strength\":\"" + p[2] + "\",\"error\":\"the worker stopped\"}");
+            lines.Add(answer ?? "{\"level\":" + p[0] + ",\"seed\":" + p[1] + ",\"strength\":\"" + p[2] + "\",\"boosters\":" + (p.Length > 3 ? p[3] : "0") +
+                ",\"error\":\"the worker stopped\"}");
             if (answer == null)
             {
                 break;

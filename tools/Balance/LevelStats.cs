@@ -27,6 +27,11 @@ public sealed record LevelStats
     public double casualSeconds { get; init; }
     public double casualFalls { get; init; }
 
+    /// <summary>The casual player again, starting with boosters in stock (played on the hardest stages only).</summary>
+    public int boostedAttempts { get; init; }
+    public int boostedWins { get; init; }
+    public double boostedUsed { get; init; }
+
     public double GoodRate => goodAttempts == 0 ? 0 : goodWins / (double)goodAttempts;
     public double CasualRate => casualAttempts == 0 ? 0 : casualWins / (double)casualAttempts;
 
@@ -46,8 +51,9 @@ public sealed record LevelStats
             }
 
             int paths = Math.Max(1, config.numPaths);
-            var good = g.Where(r => !r.casual).ToList();
-            var casual = g.Where(r => r.casual).ToList();
+            var good = g.Where(r => !r.casual && !r.withBoosters).ToList();
+            var casual = g.Where(r => r.casual && !r.withBoosters).ToList();
+            var boosted = g.Where(r => r.casual && r.withBoosters).ToList();
             list.Add(new LevelStats
             {
                 level = g.Key,
@@ -66,6 +72,9 @@ public sealed record LevelStats
                 casualRescued = casual.Count(r => r.won && r.secondChance),
                 casualSeconds = casual.Count == 0 ? 0 : casual.Average(r => r.seconds),
                 casualFalls = casual.Count == 0 ? 0 : casual.Average(r => r.falls),
+                boostedAttempts = boosted.Count,
+                boostedWins = boosted.Count(r => r.won),
+                boostedUsed = boosted.Count == 0 ? 0 : boosted.Average(r => r.boostersUsed),
             });
         }
 

@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace Pondshot.Balance;
 
 /// <summary>
-/// Draws docs/balance.png: win rate of both strengths against level number (smoothed over a stage's width, the
-/// raw per-level points faint behind), and below it the mean game time of an attempt.
+/// Draws docs/balance.png: win rate of both strengths (and of the casual player with boosters, where it played)
+/// against level number (smoothed over a stage's width, the raw per-level points faint behind), and below it the
+/// mean game time of an attempt.
 /// </summary>
 public static class PlotWriter
 {
@@ -14,6 +15,7 @@ public static class PlotWriter
 
     private static readonly SKColor GoodColour = new(30, 110, 200);
     private static readonly SKColor CasualColour = new(220, 110, 30);
+    private static readonly SKColor BoostedColour = new(40, 160, 70);
 
     public static void Write(List<LevelStats> stats, string file)
     {
@@ -40,10 +42,12 @@ public static class PlotWriter
 
         Series(canvas, rateBox, stats, minLevel, maxLevel, 0, 100, s => 100 * s.GoodRate, GoodColour);
         Series(canvas, rateBox, stats, minLevel, maxLevel, 0, 100, s => 100 * s.CasualRate, CasualColour);
+        List<LevelStats> boosted = stats.Where(s => s.boostedAttempts > 0).ToList();
+        Series(canvas, rateBox, boosted, minLevel, maxLevel, 0, 100, s => 100.0 * s.boostedWins / s.boostedAttempts, BoostedColour);
         Series(canvas, timeBox, stats, minLevel, maxLevel, 0, maxTime, s => s.goodSeconds, GoodColour);
         Series(canvas, timeBox, stats, minLevel, maxLevel, 0, maxTime, s => s.casualSeconds, CasualColour);
 
-        Legend(canvas, font, text, rateBox.Right - 260f, rateBox.Bottom - 60f);
+        Legend(canvas, font, text, rateBox.Right - 260f, rateBox.Bottom - 85f, boosted.Count > 0);
         using SKImage image = surface.Snapshot();
         using SKData data = image.Encode(SKEncodedImageFormat.Png, 100);
         using FileStream f = File.Create(file);
@@ -122,7 +126,7 @@ public static class PlotWriter
         canvas.DrawPath(built, line);
     }
 
-    private static void Legend(SKCanvas canvas, SKFont font, SKPaint text, float x, float y)
+    private static void Legend(SKCanvas canvas, SKFont font, SKPaint text, float x, float y, bool withBoosted)
     {
         using var good = new SKPaint { Color = GoodColour, StrokeWidth = 4f, IsAntialias = true };
         using var casual = new SKPaint { Color = CasualColour, StrokeWidth = 4f, IsAntialias = true };
@@ -130,6 +134,12 @@ public static class PlotWriter
         canvas.DrawText("good player", x + 40f, y + 5f, SKTextAlign.Left, font, text);
         canvas.DrawLine(x, y + 25f, x + 30f, y + 25f, casual);
         canvas.DrawText("casual player", x + 40f, y + 30f, SKTextAlign.Left, font, text);
+        if (withBoosted)
+        {
+            using var boosted = new SKPaint { Color = BoostedColour, StrokeWidth = 4f, IsAntialias = true };
+            canvas.DrawLine(x, y + 50f, x + 30f, y + 50f, boosted);
+            canvas.DrawText("casual player with boosters", x + 40f, y + 55f, SKTextAlign.Left, font, text);
+        }
     }
 
     private static float X(SKRect box, double level, int minLevel, int maxLevel) =>

@@ -21,6 +21,9 @@ public sealed class ToolOptions
     public string? Replays { get; private set; }
     public AutoPlayerStrength Strength { get; private set; } = AutoPlayerStrength.Good;
 
+    /// <summary>Boosters of every kind each attempt starts with (run: the extra casual pass on the hardest stages).</summary>
+    public int? Boosters { get; private set; }
+
     public int LastOr(int fallback) => Last ?? fallback;
 
     public static ToolOptions? Parse(string[] args, out string? error)
@@ -69,6 +72,15 @@ public sealed class ToolOptions
 
                     o.First = level;
                     o.Last = level;
+                    break;
+                case "--boosters":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int stock))
+                    {
+                        error = "--boosters needs a whole number, not '" + value + "'";
+                        return null;
+                    }
+
+                    o.Boosters = stock;
                     break;
                 case "--seed":
                 case "--seeds":

@@ -4,10 +4,11 @@ using Pondshot.Engine;
 namespace Pondshot.Balance;
 
 /// <summary>
-/// A worker process of the balance run: reads "level seed strength" lines and answers each with the attempt's
-/// JSON line (or an "error" line), one world per attempt, until its input ends. With an events folder, every
-/// attempt's analytics events go through the desktop backend into that folder's event file. With a replays folder,
-/// every attempt that was lost or got stuck leaves its replay there, named by level, seed, strength and how it ended.
+/// A worker process of the balance run: reads "level seed strength [boosters]" lines and answers each with the
+/// attempt's JSON line (or an "error" line), one world per attempt, until its input ends. With an events folder,
+/// every attempt's analytics events go through the desktop backend into that folder's event file. With a replays
+/// folder, every attempt that was lost or got stuck leaves its replay there, named by level, seed, strength and
+/// how it ended.
 /// </summary>
 public static class WorkerLoop
 {
@@ -27,24 +28,25 @@ public static class WorkerLoop
             int level = int.Parse(parts[0], CultureInfo.InvariantCulture);
             int seed = int.Parse(parts[1], CultureInfo.InvariantCulture);
             AutoPlayerStrength strength = parts[2] == "casual" ? AutoPlayerStrength.Casual : AutoPlayerStrength.Good;
+            int boosters = parts.Length > 3 ? int.Parse(parts[3], CultureInfo.InvariantCulture) : 0;
             string answer;
             try
             {
-                AttemptResult r = AttemptRunner.Run(level, seed, strength, assets, analytics: analytics);
+                AttemptResult r = AttemptRunner.Run(level, seed, strength, assets, analytics: analytics, boosters: boosters);
                 answer = r.ToJson();
                 if (!r.won)
                 {
-                    KeepReplay(replays, r.replay, level, seed, parts[2], "lost");
+                    KeepReplay(replays, r.replay, level, seed, Who(parts[2], boosters), "lost");
                 }
             }
             catch (AttemptException e)
             {
-                KeepReplay(replays, e.replay, level, seed, parts[2], "stuck");
-                answer = ErrorLine(level, seed, parts[2], e.Message);
+                KeepReplay(replays, e.replay, level, seed, Who(parts[2], boosters), "stuck");
+                answer = ErrorLine(level, seed, parts[2], boosters, e.Message);
             }
             catch (Exception e)
             {
-                answer = ErrorLine(level, seed, parts[2], e.Message);
+                answer = ErrorLine(level, seed, parts[2], boosters, e.Message);
             }
 
             output.WriteLine(answer);
@@ -75,7 +77,10 @@ public static class WorkerLoop
         }
     }
 
-    private static string ErrorLine(int level, int seed, string strength, string message) =>
-        "{\"level\":" + level + ",\"seed\":" + seed + ",\"strength\":\"" + strength + "\",\"error\":\"" +
+    /// <summary>The player of a replay's name: the strength, and the boosters it had when it had some.</summary>
+    private static string Who(string strength, int boosters) => boosters > 0 ? strength + "-boosters" + boosters : strength;
+
+    private static string ErrorLine(int level, int seed, string strength, int boosters, string message) =>
+        "{\"level\":" + level + ",\"seed\":" + seed + ",\"strength\":\"" + strength + "\",\"boosters\":" + boosters + ",\"error\":\"" +
         message.Replace("\"", "'").Replace("\n", " ") + "\"}";
 }

@@ -26,6 +26,17 @@ public sealed record AttemptResult
     public int falls { get; init; }
     public bool secondChance { get; init; }
 
+    /// <summary>Boosters of every kind the attempt started with.</summary>
+    public int boosters { get; init; }
+
+    /// <summary>
+    /// Boosters that acted (their stock went down) and items set off by a shot, as the match counted them: a replay
+    /// of the attempt counts the same.
+    /// </summary>
+    public int boostersUsed { get; init; }
+
+    public int itemShots { get; init; }
+
     /// <summary>Frames stepped (for speed figures; not part of the line).</summary>
     public int frames { get; init; }
 
@@ -55,6 +66,9 @@ public sealed record AttemptResult
         b.Append(",\"shots\":").Append(shots.ToString(CultureInfo.InvariantCulture));
         b.Append(",\"falls\":").Append(falls.ToString(CultureInfo.InvariantCulture));
         b.Append(",\"secondChance\":").Append(secondChance ? "true" : "false");
+        b.Append(",\"boosters\":").Append(boosters.ToString(CultureInfo.InvariantCulture));
+        b.Append(",\"boostersUsed\":").Append(boostersUsed.ToString(CultureInfo.InvariantCulture));
+        b.Append(",\"itemShots\":").Append(itemShots.ToString(CultureInfo.InvariantCulture));
         if (!finished)
         {
             b.Append(",\"finished\":false");

@@ -65,10 +65,13 @@ public static class AttemptRunner
         GameState.Init();
     }
 
-    /// <summary>Plays level <paramref name="level"/> once. Throws <see cref="AttemptException"/> when it cannot be played.</summary>
+    /// <summary>
+    /// Plays level <paramref name="level"/> once with <paramref name="boosters"/> of every booster in stock (none by
+    /// default: the bare game, items included). Throws <see cref="AttemptException"/> when it cannot be played.
+    /// </summary>
     /// <param name="analytics">Where the attempt's analytics events go; only this run's memory when null.</param>
     public static AttemptResult Run(int level, int seed, AutoPlayerStrength strength, string? assetsRoot = null,
-        float maxSeconds = MaxGameSeconds, IAnalyticsBackend? analytics = null)
+        float maxSeconds = MaxGameSeconds, IAnalyticsBackend? analytics = null, int boosters = 0)
     {
         World world = CreateWorld(seed, assetsRoot);
         if (analytics != null)
@@ -79,7 +82,13 @@ public static class AttemptRunner
         AutoPlayHook hook = AutoPlay.Install(world, strength, seed);
         ReplayRecorder.Install(world, seed, AttemptResult.NameOf(strength));
         var host = new HeadlessHost(world);
-        return Play(host, hook, level, seed, maxSeconds);
+        world.MakeCurrent();
+        for (int id = 0; id < MainController.NUM_BOOSTERS; id++)
+        {
+            Utils.SetBoosterNumber(id, boosters);
+        }
+
+        return Play(host, hook, level, seed, maxSeconds) with { boosters = boosters };
     }
 
     /// <summary>Every track has spawned all its waves and holds no ball any more.</summary>
@@ -119,6 +128,18 @@ public static class AttemptRunner
         return result;
     }
 
+    /// <summary>The least stock of any booster now: what an attempt started with "of every kind".</summary>
+    public static int BoosterStock()
+    {
+        int least = int.MaxValue;
+        for (int id = 0; id < MainController.NUM_BOOSTERS; id++)
+        {
+            least = Math.Min(least, Utils.GetBoosterNumber(id));
+        }
+
+        return least;
+    }
+
     /// <summary>The result line of a match that has ended.</summary>
     public static AttemptResult Result(MainController match, int level, int seed, string player, float seconds, int frames, Replay? replay) => new()
     {
@@ -133,6 +154,8 @@ public static class AttemptRunner
         shots = match.shotsFired,
         falls = match.numBallFallHoles,
         secondChance = match.tookSecondChance,
+        boostersUsed = match.boostersUsed,
+        itemShots = match.itemsHit,
         frames = frames,
         replay = replay,
     };

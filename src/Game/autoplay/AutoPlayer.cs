@@ -23,6 +23,7 @@ public sealed class AutoPlayer : Component
     private readonly FieldEyes eyes = new();
     private readonly ShotPlanner planner = new();
     private readonly FieldView view = new();
+    private readonly HelpChooser help = new();
     private AutoPlayerSettings settings = AutoPlayerSettings.Good;
     private RandomSource random = new(1);
     private float readySince = -1f;
@@ -36,6 +37,12 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Swaps asked for.</summary>
     public int swaps { get; private set; }
+
+    /// <summary>Booster buttons pressed.</summary>
+    public int boostersUsed { get; private set; }
+
+    /// <summary>Shots aimed at a power-up item.</summary>
+    public int itemShots { get; private set; }
 
     /// <summary>True once the player took the second chance it was offered.</summary>
     public bool tookSecondChance => menus.tookSecondChance;
@@ -106,6 +113,27 @@ public sealed class AutoPlayer : Component
     private void Decide(BallShooter shooter, Sphere.Type current)
     {
         ShotChoice? now = planner.Plan(view, current, view.next, settings, random);
+        int booster = help.ChooseBooster(view, current, now, Time.time);
+        if (booster >= 0 && PressBooster(booster))
+        {
+            boostersUsed++;
+            readySince = -1f;
+            return;
+        }
+
+        if (HelpChooser.ChooseItemShot(view, current, now, settings.attention, random) is Vector3 itemAim)
+        {
+            if (Fire(shooter, Noisy(itemAim)))
+            {
+                itemShots++;
+                shots++;
+                swappedSinceShot = false;
+                readySince = -1f;
+            }
+
+            return;
+        }
+
         if (!swappedSinceShot && view.next is Sphere.Type next && next != current && settings.swapChance > 0f)
         {
             ShotChoice? after = planner.Plan(view, next, current, settings, random);
@@ -122,20 +150,46 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        Vector3 d = choice.direction;
-        if (settings.aimNoise > 0f)
-        {
-            float degrees = (2f * random.Value - 1f) * settings.aimNoise;
-            d = ShotPredictor.Rotate(d, degrees * (MathF.PI / 180f));
-        }
-
-        if (Fire(shooter, d))
+        if (Fire(shooter, Noisy(choice.direction)))
         {
             lastChoice = choice;
             shots++;
             swappedSinceShot = false;
             readySince = -1f;
         }
+    }
+
+    /// <summary>The aim as the player's hand makes it: off by up to the strength's aim error.</summary>
+    private Vector3 Noisy(Vector3 d)
+    {
+        if (settings.aimNoise <= 0f)
+        {
+            return d;
+        }
+
+        float degrees = (2f * random.Value - 1f) * settings.aimNoise;
+        return ShotPredictor.Rotate(d, degrees * (MathF.PI / 180f));
+    }
+
+    /// <summary>A click on a booster button of the bar.</summary>
+    private bool PressBooster(int id)
+    {
+        MainController? match = MainController.instance;
+        FooterBooster? button = Live.Is(match) && id < match!.boosterItems.Length ? match.boosterItems[id] : null;
+        RectTransform? rect = button != null && button.IsAlive ? button.GetComponent<RectTransform>() : null;
+        if (rect == null)
+        {
+            return false;
+        }
+
+        Vector2 c = rect.screenRect.center;
+        using (Input.state.AsRobot())
+        {
+            Input.state.Click(c.X, c.Y);
+        }
+
+        busyUntilFrame = Time.frameCount + 4;
+        return true;
     }
 
     /// <summary>The frog holds a ball in place and nothing on the field is moving of its own accord.</summary>

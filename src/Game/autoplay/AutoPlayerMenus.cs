@@ -181,6 +181,10 @@ internal sealed class AutoPlayerMenus
             case RateDialog rate:
                 Press(rate.gameObject, "No");
                 break;
+            case ShopDialog shop:
+                // Nothing to buy: back to the match.
+                Press(shop.gameObject, "Close");
+                break;
             default:
                 if (shown < UnknownDialogDelay)
                 {

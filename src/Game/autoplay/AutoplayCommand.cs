@@ -11,13 +11,13 @@ public static class AutoplayCommand
 {
     /// <summary>Plays one attempt and prints its JSON line; 0 on success, 1 with a message when it could not be played.</summary>
     public static int RunAttempt(int level, int seed, AutoPlayerStrength strength, TextWriter output, TextWriter errors,
-        string? assetsRoot = null)
+        string? assetsRoot = null, int boosters = 0)
     {
         bool console = Log.ConsoleEnabled;
         Log.ConsoleEnabled = false;
         try
         {
-            AttemptResult result = AttemptRunner.Run(level, seed, strength, assetsRoot);
+            AttemptResult result = AttemptRunner.Run(level, seed, strength, assetsRoot, boosters: boosters);
             output.WriteLine(result.ToJson());
             output.Flush();
             return 0;

@@ -25,13 +25,28 @@ public sealed class ShotJudge
         }
 
         TrackView track = view.Tracks[landing.track];
-        Build(track);
-        int at = landing.inFront ? indexOfBall[landing.ball] : indexOfBall[landing.ball] + 1;
-        codes.Insert(at, (int)colour);
         int hitSegment = track.Balls[landing.ball].segment;
         bool frontSegment = hitSegment == FirstSegment(track);
         float urgency = Urgency(track);
         float nearHole = NearHole(track, track.Balls[landing.ball].along);
+        float place = (frontSegment ? 40f * urgency : 0f) + 10f * nearHole;
+        if (colour == Sphere.Type.Bomb || colour == Sphere.Type.Color)
+        {
+            // A bomb blasts the hit ball and two either side; a colour ball paints them alike for a later burst.
+            int reach = Reach(track, landing.ball);
+            return colour == Sphere.Type.Bomb
+                ? new ShotOutcome(reach, 0, 0, false, 10f * reach + place)
+                : new ShotOutcome(0, 0, 0, false, 5f * reach + place);
+        }
+
+        Build(track);
+        int at = landing.inFront ? indexOfBall[landing.ball] : indexOfBall[landing.ball] + 1;
+        codes.Insert(at, (int)colour);
+        if (colour == Sphere.Type.MultiColor)
+        {
+            int wild = MultiColorGroup(at);
+            return wild >= 3 ? new ShotOutcome(wild, 0, 0, false, 10f * wild + place) : new ShotOutcome(0, 0, 0, false, -6f);
+        }
 
         Run(at, out int left, out int right);
         int group = right - left + 1;
@@ -91,6 +106,75 @@ public sealed class ShotJudge
 
         score += 10f * nearHole;
         return new ShotOutcome(removed, reactions, rollbacks, false, score);
+    }
+
+    /// <summary>How many balls a bomb or colour ball reaches from the hit ball: two either side in its run, not past a pusher.</summary>
+    private static int Reach(TrackView track, int hit)
+    {
+        List<BallSighting> balls = track.Balls;
+        int segment = balls[hit].segment, n = 1;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            for (int k = 1; k <= Sphere.AROUND_RADIUS; k++)
+            {
+                int i = hit + side * k;
+                if (i < 0 || i >= balls.Count || balls[i].segment != segment || balls[i].type == Sphere.Type.Pusher)
+                {
+                    break;
+                }
+
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>
+    /// The group a multi-colour ball at <paramref name="at"/> makes: both neighbours' runs when it sits between
+    /// two balls, else its neighbour's run or the two nearest balls, whichever is larger.
+    /// </summary>
+    private int MultiColorGroup(int at)
+    {
+        int left = Side(at, -1), right = Side(at, 1);
+        if (left > 0 && right > 0)
+        {
+            return left + 1 + right;
+        }
+
+        int oneSide = Math.Max(left, right);
+        int nearest = 1 + Math.Min(2, Touching(at, left > 0 ? -1 : 1));
+        return Math.Max(oneSide + 1, nearest);
+    }
+
+    /// <summary>Length of the run of one colour next to <paramref name="at"/> on one side (0 at a gap or an end).</summary>
+    private int Side(int at, int step)
+    {
+        int i = at + step;
+        if (i < 0 || i >= codes.Count || codes[i] == Gap || codes[i] == (int)Sphere.Type.Pusher)
+        {
+            return 0;
+        }
+
+        int c = codes[i], n = 0;
+        for (; i >= 0 && i < codes.Count && codes[i] == c; i += step)
+        {
+            n++;
+        }
+
+        return n;
+    }
+
+    /// <summary>Balls touching <paramref name="at"/> on one side, whatever their colour.</summary>
+    private int Touching(int at, int step)
+    {
+        int n = 0;
+        for (int i = at + step; i >= 0 && i < codes.Count && codes[i] != Gap; i += step)
+        {
+            n++;
+        }
+
+        return n;
     }
 
     /// <summary>0 when the track's front ball is far from the hole, rising to 1 as it reaches it.</summary>

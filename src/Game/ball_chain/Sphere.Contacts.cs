@@ -208,6 +208,12 @@ public partial class Sphere
         _follower = null;
     }
 
+    /// <summary>
+    /// The part ahead rolled back to the entry, where this head waits with it but their contact was missed: they
+    /// meet as if they had touched.
+    /// </summary>
+    internal void MeetAtEntry(Sphere tailAhead) => MeetSegmentAhead(tailAhead);
+
     /// <summary>This head, rolling, touched <paramref name="c"/>, the tail of the segment ahead: the two become one.</summary>
     private void MeetSegmentAhead(Sphere c)
     {

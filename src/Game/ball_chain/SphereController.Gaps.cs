@@ -76,6 +76,45 @@ public partial class SphereController
         });
     }
 
+    /// <summary>
+    /// A part rolling back to close a gap that has reached the entry can roll no further: it joins the part behind
+    /// it there as if the two had met (which closes the roll-back and checks for a match), or with nothing behind it
+    /// it stops and the roll-back ends. A backward move can push a chain's rear off the entry, where its balls wait
+    /// on top of each other until the part moves on, and the contact that makes two parts meet can be missed there;
+    /// without this, such a roll-back went on for ever and the shooter never fired again.
+    /// </summary>
+    private void EndRollBacksAtTheEntry()
+    {
+        for (int i = 0; i < spheres.Count; i++)
+        {
+            Sphere h = spheres[i];
+            if (!Sphere.IsLive(h) || !h.isHeader || h.status != Sphere.Status.Moving || h.direction != -1 || h.isBackwarding ||
+                h.pathIndex > 0 || !GameState.IsReversing())
+            {
+                continue;
+            }
+
+            int k = i;
+            while (k + 1 < spheres.Count && Sphere.IsLive(spheres[k + 1]) && spheres[k + 1].leader == spheres[k])
+            {
+                k++;
+            }
+
+            Sphere? rear = k + 1 < spheres.Count ? spheres[k + 1] : null;
+            if (Sphere.IsLive(rear) && rear!.isHeader && rear.status == Sphere.Status.Moving)
+            {
+                Log.Info("<color=yellow>Roll-back </color>met the part behind at the entry of path " + index);
+                rear.MeetAtEntry(spheres[k]);
+            }
+            else
+            {
+                Log.Info("<color=yellow>Roll-back </color>ended at the entry of path " + index);
+                Stop(spheres[k]);
+                GameState.EndReversing();
+            }
+        }
+    }
+
     private static void SetSegment(Sphere t, float speed, bool back)
     {
         for (Sphere? s = t; s != null && Sphere.IsLive(s); s = s.leader)

@@ -124,6 +124,12 @@ public partial class SphereController
                 continue;
             }
 
+            if (GameState.IsBackwarding())
+            {
+                // The chain backs towards the entry: a ball placed now would stand where the rear comes back to.
+                continue;
+            }
+
             float d = DistanceToLast();
             if (d >= DISTANCE_NEW_LEADER && numBalls != 1)
             {
@@ -146,7 +152,10 @@ public partial class SphereController
         }
     }
 
-    /// <summary>A wave of listed kinds (null = random colour), in order, then a pusher at the rear (waiting, like every ball of a wave, while a fired ball slides in at the back).</summary>
+    /// <summary>
+    /// A wave of listed kinds (null = random colour), in order, then a pusher at the rear (waiting, like every ball of
+    /// a wave, while a fired ball slides in at the back or a backward move runs).
+    /// </summary>
     public IEnumerator SpawnListedWave(List<Sphere.Type?> codes)
     {
         for (int i = 0; i < codes.Count; i++)
@@ -160,7 +169,7 @@ public partial class SphereController
 
             while (true)
             {
-                if (IsRearJoining())
+                if (IsRearJoining() || GameState.IsBackwarding())
                 {
                     yield return null;
                     continue;
@@ -183,7 +192,7 @@ public partial class SphereController
             }
         }
 
-        while (IsRearJoining())
+        while (IsRearJoining() || GameState.IsBackwarding())
         {
             yield return null;
         }

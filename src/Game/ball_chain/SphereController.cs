@@ -188,6 +188,8 @@ public partial class SphereController : Component
             s.MyLateUpdate();
             lateUpdateSpheres.Remove(s);
         }
+
+        EndRollBacksAtTheEntry();
     }
 
     /// <summary>Straight-line distance from the first waypoint to the last ball of the path.</summary>

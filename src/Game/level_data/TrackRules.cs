@@ -14,13 +14,21 @@ public static class TrackRules
     /// <summary>The score and progress bar cover the top of the field.</summary>
     public const float TopBar = 120f;
 
-    /// <summary>The booster bar covers the bottom of the field.</summary>
-    public const float BottomBar = 80f;
+    /// <summary>
+    /// How far up from the field's bottom edge the booster bar reaches, its raised highlight included (the game
+    /// scene's interface keeps inside it; the level data tests check both sides).
+    /// </summary>
+    public const float BoosterBar = 84f;
 
     public const float BallDiameter = 52f;
 
-    /// <summary>Track centre lines keep this far from the bars and (after the entry) from the side edges.</summary>
+    public const float BallRadius = BallDiameter / 2f;
+
+    /// <summary>Track centre lines keep this far from the top bar and (after the entry) from the side edges.</summary>
     public const float EdgeMargin = 30f;
+
+    /// <summary>The lowest a track's centre line may run: a ball there just clears the booster bar.</summary>
+    public const float BarClearance = BoosterBar + BallRadius;
 
     /// <summary>Stretches of track that are far apart along it stay at least this far apart on the field.</summary>
     public const float MinGap = BallDiameter + 10f;
@@ -56,7 +64,7 @@ public static class TrackRules
         new Vector2(level.shooter[0].x, level.shooter[0].y) + FrogOffset;
 
     /// <summary>
-    /// Every broken rule of a set of tracks (file pixels): area and bars, entry at a side edge, spacing away from
+    /// Every broken rule of a set of tracks (file pixels): area, the booster bar and the top bar, entry at a side edge, spacing away from
     /// tunnels, frog clearance, hole placement. Empty when all hold.
     /// </summary>
     public static List<string> Check(IReadOnlyList<IReadOnlyList<Vector2>> tracks, Vector2 frog, IReadOnlyList<Vector2> tunnels)
@@ -78,7 +86,13 @@ public static class TrackRules
             {
                 Vector2 p = track[i];
                 float side = cum[i] < EntryStretch ? 0f : EdgeMargin;
-                if (p.X < side || p.X > AreaWidth - side || p.Y < BottomBar + EdgeMargin || p.Y > AreaHeight - TopBar - EdgeMargin)
+                if (p.Y < BarClearance)
+                {
+                    problems.Add("track " + t + " runs under the booster bar at " + p);
+                    break;
+                }
+
+                if (p.X < side || p.X > AreaWidth - side || p.Y > AreaHeight - TopBar - EdgeMargin)
                 {
                     problems.Add("track " + t + " leaves the free field at " + p);
                     break;

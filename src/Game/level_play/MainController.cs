@@ -16,6 +16,9 @@ public partial class MainController : BaseController
 
     public GameObject? sphereControllersObject;
     public SpawnAndMoveObjects? spawnAndMove;
+
+    /// <summary>The runner of the coin item's coins (the scene layout sets it; without it the coins use the bonus runner).</summary>
+    public SpawnAndMoveObjects? spawnCoins;
     public StarProgress? starProgress;
     public LevelTime? levelTime;
     public Component? scoreNumber;
@@ -38,7 +41,7 @@ public partial class MainController : BaseController
     public float lastItemTime;
     public int level;
     public int score;
-    public Component?[] boosterItems = Array.Empty<Component?>();
+    public FooterBooster?[] boosterItems = Array.Empty<FooterBooster?>();
     public int boosterSelected = -1;
 
     /// <summary>Balls fired in this attempt.</summary>
@@ -46,6 +49,11 @@ public partial class MainController : BaseController
 
     /// <summary>True once this attempt went on after a loss through the second chance.</summary>
     public bool tookSecondChance;
+
+    /// <summary>Boosters that acted in this match (their stock went down), and items set off by a shot.</summary>
+    public int boostersUsed;
+
+    public int itemsHit;
 
     /// <summary>Seconds after the start at which the music begins.</summary>
     public const float MUSIC_DELAY = 1f;
@@ -215,12 +223,18 @@ public partial class MainController : BaseController
         if (status == Status.Playing)
         {
             status = Status.Pausing;
+            Log.Info("Match paused");
         }
     }
 
     /// <summary>The dialog closed: play goes on, unless the level has ended.</summary>
     public void ResumeGame()
     {
+        if (status == Status.Pausing)
+        {
+            Log.Info("Match resumed");
+        }
+
         if (status != Status.Completed)
         {
             status = Status.Playing;

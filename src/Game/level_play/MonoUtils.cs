@@ -7,7 +7,7 @@ namespace Pondshot;
 /// The game scene's registry of templates: balls by colour, their looks, special balls, tracers, effects,
 /// items. The scene layout fills it in; the chains, the shooter and the items make their objects from it.
 /// </summary>
-public class MonoUtils : Component
+public partial class MonoUtils : Component
 {
     /// <summary>Ball templates, one per colour, in colour order.</summary>
     public Template?[] spheres = Array.Empty<Template?>();

@@ -20,7 +20,8 @@ public static class CPlayerPrefs
 
     public static void DeleteAll() => PlayerPrefs.DeleteAll();
 
-    public static void Save() => PlayerPrefs.Save();
+    /// <summary>Writes the store to disk; false when the write failed (the values stay in memory).</summary>
+    public static bool Save() => PlayerPrefs.Save();
 
     public static void SetInt(string key, int value) => PlayerPrefs.SetInt(key, value);
 

@@ -31,6 +31,9 @@ public sealed class ReplayPlayback : IFrameSystem
     public static ReplayPlayback Of(World world) => world.GetSystem<ReplayPlayback>();
 
     /// <summary>Puts <paramref name="world"/> (scenes registered, nothing loaded) where <paramref name="r"/> began and builds its game scene.</summary>
+    /// <summary>The least stock of any booster when the replayed attempt started (the result line's "boosters").</summary>
+    public int boostersAtStart { get; private set; }
+
     public void Begin(World world, Replay r)
     {
         replay = r;
@@ -57,6 +60,7 @@ public sealed class ReplayPlayback : IFrameSystem
         }
 
         ReplayRecorder.Of(world).enabled = false;
+        boostersAtStart = AttemptRunner.BoosterStock();
         LevelController.SetCurrentLevel(r.start.level);
         GameLaunch.Level = null;
         world.Scenes.LoadNow(GameScenes.Main);

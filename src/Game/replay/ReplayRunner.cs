@@ -53,7 +53,7 @@ public static class ReplayRunner
 
         bool ended = match.status == MainController.Status.Completed;
         AttemptResult result = AttemptRunner.Result(match, replay.start.level, replay.start.seed, replay.start.player,
-            world.Clock.Time - replay.start.time, frames, null) with { finished = ended, stuck = stuck };
+            world.Clock.Time - replay.start.time, frames, null) with { finished = ended, stuck = stuck, boosters = playback.boostersAtStart };
         ReplayOutcome o = replay.outcome;
         if (stuck != null)
         {

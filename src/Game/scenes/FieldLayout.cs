@@ -19,6 +19,18 @@ public static class FieldLayout
     /// <summary>Half the visible height in world units: the 12-unit field and a little around it.</summary>
     public const float CameraSize = 6.2f;
 
+    /// <summary>
+    /// The design area of the screen-fitting camera, in design pixels (100 to a world unit): the whole height
+    /// the camera shows, and the width the default 540 × 960 window shows at that height. A taller window keeps
+    /// this width and shows more height; a wider one keeps the height and shows more width, up to the widest
+    /// game area the window's letterbox allows (width / height 0.8).
+    /// </summary>
+    public const float DesignHeight = CameraSize * CCamera.PIXELS_PER_SIZE;
+
+    public const float DesignWidth = DesignHeight * 540f / 960f;
+
+    public const float WidestDesignWidth = DesignHeight * 0.8f;
+
     /// <summary>One marker pair per path; levels have at most three paths.</summary>
     public const int MarkerPairs = 3;
 
@@ -52,9 +64,15 @@ public static class FieldLayout
         {
             var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
             cameraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
+            cameraObject.SetActive(false);
             Camera camera = cameraObject.AddComponent<Camera>();
             camera.orthographicSize = CameraSize;
             camera.backgroundColor = new Color(0.1f, 0.16f, 0.12f);
+
+            // The camera fits the field to the window; items read its half extents for where they may appear.
+            UICamera fit = cameraObject.AddComponent<UICamera>();
+            (fit.minWidth, fit.maxWidth, fit.minHeight, fit.maxHeight) = (DesignWidth, WidestDesignWidth, DesignHeight, DesignHeight);
+            cameraObject.SetActive(true);
         }
 
         var root = new GameObject("Field");

@@ -18,6 +18,9 @@ public static partial class MainHud
     public static readonly Vector2 LoseBarPosition = new(-150f, 396f);
     public static readonly Vector2 TimePosition = new(190f, 396f);
 
+    /// <summary>The development build's "Next" button: the second row's right end, the countdown's spot.</summary>
+    public static readonly Vector2 DevNextPosition = new(232f, 396f);
+
     /// <summary>Where the star bar goes while the banner takes the top row: between the falls and the countdown.</summary>
     public static readonly Vector2 StarBarBannerPosition = new(38f, 396f);
     public const float StarBarBannerScale = 0.6f;
@@ -40,24 +43,22 @@ public static partial class MainHud
         match.levelTime = Countdown(ui);
         match.compliment = Praise();
         match.tmBonus = BonusText;
+        BoosterBar(ui, match);
+        Coins(ui);
+        BoosterCounts(ui, match);
 
         DialogController dialogs = HomeScene.Popups(canvas);
         EndDialogs.AddTo(dialogs.baseDialogs);
+        ShopLayout.AddTo(dialogs.baseDialogs);
         RewardDialogs.AddTo(dialogs.baseDialogs);
 
         if (Application.isDevelopmentBuild)
         {
-            Button next = UiKit.Button("Next Level", ui, new Vector2(232f, -455f), new Vector2(70f, 34f), "Next", 16, DialogTemplates.NoColor);
-            next.onClick.AddListener(() =>
-            {
-                // Stepping starts from the level on the field unless the map's picker chose one.
-                if (CheckPlayAll.level == 0)
-                {
-                    CheckPlayAll.level = match.level;
-                }
-
-                CheckPlayAll.PlayNextLevel();
-            });
+            Button next = UiKit.Button("Next Level", ui, DevNextPosition, new Vector2(64f, 34f), "Next", 16, DialogTemplates.NoColor);
+            next.onClick.AddListener(() => DevNextLevel.Step(match.level));
+            DevNextLevel placing = canvas.gameObject.AddComponent<DevNextLevel>();
+            placing.button = next.gameObject;
+            placing.countdown = match.levelTime.goDisplay;
         }
     }
 
@@ -98,7 +99,7 @@ public static partial class MainHud
         Text text = UiSkin.Caption("Score", ui, ScorePosition + new Vector2(0f, 1f), new Vector2(112f, 44f), "0", 28, UiSkin.Gold);
         ScoreNumber score = text.gameObject.AddComponent<ScoreNumber>();
         score.txtNumber = text;
-        text.gameObject.AddComponent<ScoreTargetFollower>();
+        text.gameObject.AddComponent<MoveTargetFollower>();
         return score;
     }
 

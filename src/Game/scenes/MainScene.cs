@@ -5,7 +5,8 @@ namespace Pondshot;
 
 /// <summary>
 /// The game scene (scene 2, "Main"): the match controller with the node that receives one chain controller per
-/// path, the template registry, the path geometry, the path-trace runner, the shooter, the star bar and timer.
+/// path, the template registry (balls, effects, items), the path geometry, the path-trace and coin runners, the
+/// shooter, the star bar and timer.
 /// The field's scenery comes from <see cref="FieldLayout"/>.
 /// </summary>
 public static class MainScene
@@ -16,6 +17,9 @@ public static class MainScene
     public const int TraceLights = 14;
     public const float TraceGap = 0.04f;
     public const float TraceSpeed = 9f;
+
+    /// <summary>Seconds between the coins of one coin item.</summary>
+    public const float CoinGap = 0.09f;
 
     public static void Build()
     {
@@ -32,6 +36,7 @@ public static class MainScene
         MonoUtils registry = new GameObject("MonoUtils").AddComponent<MonoUtils>();
         TemplatesBalls.Fill(registry);
         ShooterTemplates.Fill(registry);
+        ItemTemplates.Fill(registry);
 
         ShooterLayout.Build();
 
@@ -50,6 +55,14 @@ public static class MainScene
         runner.gapTime = TraceGap;
         runner.tweenArgs = new TweenArgs { speed = TraceSpeed, easeType = Ease.Linear };
         match.spawnAndMove = runner;
+
+        // The coin item's coins, a few in a row, on their way to the coin display.
+        SpawnAndMoveObjects coins = new GameObject("Coin Runner").AddComponent<SpawnAndMoveObjects>();
+        coins.prefab = ItemTemplates.Coin();
+        coins.quality = ItemCoin.COINS;
+        coins.gapTime = CoinGap;
+        coins.tweenArgs = new TweenArgs { speed = MainController.BONUS_FLY_SPEED, easeType = Ease.InQuad };
+        match.spawnCoins = coins;
 
         // The interface over the field (star bar, score, falls, countdown, praise) and the dialogs around a level.
         MainHud.Build(match);

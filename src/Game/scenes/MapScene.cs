@@ -59,6 +59,7 @@ public static class MapScene
 
         DialogController dialogs = HomeScene.Popups(canvas);
         EndDialogs.AddTo(dialogs.baseDialogs);
+        ShopLayout.AddTo(dialogs.baseDialogs);
         RewardDialogs.AddTo(dialogs.baseDialogs);
         BottomRow(mapObject.transform, map, dialogs);
         if (Application.isDevelopmentBuild)

@@ -51,17 +51,13 @@ public static partial class RewardDialogs
         table[(int)DialogType.Wheel] = Wheel;
     }
 
-    /// <summary>A reward's picture: coins, a heart, the booster's ball or sign, a mystery box for a random booster.</summary>
+    /// <summary>A reward's picture: coins, a heart, the booster's icon of the booster bar, a mystery box for a random booster.</summary>
     public static Sprite RewardSprite(int code) => code switch
     {
         RewardCodes.COINS => UiSkin.Get("coin"),
         RewardCodes.LIVES => UiSkin.Get("heart"),
         RewardCodes.RANDOM_BOOSTER => UiSkin.Get("reward_random"),
-        0 => UiSkin.Get("reward_rain"),
-        1 => UiKit.Picture("Shooter/ball_bomb"),
-        2 => TemplatesBalls.Strip("Multi", "Shooter/ball_multi", TemplatesBalls.RollFrames).frames[0],
-        3 => UiKit.Picture("Shooter/ball_color_0"),
-        _ => UiSkin.Get("reward_backward"),
+        _ => UiSkin.Get("booster_" + Math.Clamp(code, 0, MainController.NUM_BOOSTERS - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)),
     };
 
     /// <summary>A reward picture with its amount ("x50") under it.</summary>

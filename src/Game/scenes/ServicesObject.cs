@@ -4,9 +4,10 @@ using Pondshot.Engine;
 namespace Pondshot;
 
 /// <summary>
-/// The services object that lives for the whole run: the job worker, analytics, the cross-promotion list, the
-/// install promotions and their supplier, the music and sound players with their clips, the settings applier, the
-/// keyboard's focus ring, the gamepad's pause button, and the screen fader on a cover above everything else.
+/// The services object that lives for the whole run: the job worker, the store connection, analytics, the
+/// cross-promotion list, the install promotions and their supplier, the music and sound players with their
+/// clips, the settings applier, the keyboard's focus ring, the gamepad's pause button, and the screen fader on a
+/// cover above everything else.
 /// </summary>
 public static class ServicesObject
 {
@@ -31,6 +32,7 @@ public static class ServicesObject
         var root = new GameObject("Services");
         root.AddComponent<DonotDestroyOnLoad>();
         root.AddComponent<JobWorker>();
+        root.AddComponent<StoreConnection>();
         root.AddComponent<TallynManager>();
         root.AddComponent<CrossAds>();
         root.AddComponent<PromoteController>();

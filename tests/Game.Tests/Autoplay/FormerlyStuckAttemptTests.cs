@@ -14,6 +14,12 @@ public class FormerlyStuckAttemptTests
     // A wave linked its next ball behind a fired ball still sliding in at the back: the two ran off together and
     // the chain's order along the track broke, so a later roll-back never met anything.
     [InlineData(9, 3, AutoPlayerStrength.Casual)]
+    // The backward item pushed the rear of a wave still coming in back off the entry, and the wave placed its next
+    // ball there meanwhile: a ball came to stand ahead of the part before it and a roll-back went on for ever.
+    [InlineData(222, 1, AutoPlayerStrength.Good)]
+    // The second chance pushed a chain's rear off the entry while its front part rolled back towards it; the two
+    // waited on top of each other, their meeting was missed and the roll-back went on for ever.
+    [InlineData(454, 2, AutoPlayerStrength.Casual)]
     public void The_attempt_comes_to_an_end(int level, int seed, AutoPlayerStrength strength)
     {
         AttemptResult result = AttemptRunner.Run(level, seed, strength, RepositoryAssets.Root);
@@ -21,5 +27,16 @@ public class FormerlyStuckAttemptTests
         Assert.Equal(level, result.level);
         Assert.True(result.won, "level " + level + " seed " + seed + " was lost: " + result.ToJson());
         Assert.True(SoakRunner.AtRest(), "play-state stack: " + string.Join(",", GameState.Entries));
+    }
+
+    [Fact]
+    public void A_session_whose_twelfth_level_once_got_stuck_plays_to_its_end()
+    {
+        // In the session's twelfth level a falling bomb of the rain landed on a part rolling back to close the gap
+        // the bomb before it had made: the part was blasted away and its roll-back never ended.
+        SoakReport report = SoakRunner.Run(1, 12, 1, AutoPlayerStrength.Good, RepositoryAssets.Root, _ => { });
+
+        Assert.Empty(report.stuck);
+        Assert.Equal(12, report.levels);
     }
 }

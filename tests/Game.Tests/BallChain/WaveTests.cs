@@ -34,6 +34,30 @@ public class WaveTests
     }
 
     [Fact]
+    public void A_wave_places_no_ball_while_a_backward_move_runs_and_keeps_its_order_along_the_track()
+    {
+        var scene = new ChainScene(3);
+        SphereController c = scene.AddChain(ChainScene.Line(60f), ChainScene.Level(0.5f, 1, ChainScene.Wave(30, 30)));
+        scene.Seconds(3f);
+        int before = c.spheres.Count;
+        Assert.InRange(before, 2, 29);
+
+        // The chain backs up past the entry, where its rear waits; no new ball may be placed meanwhile.
+        GameState.BeginBackwarding();
+        scene.Seconds(2f);
+        Assert.Equal(before, c.spheres.Count);
+        GameState.EndBackwarding();
+        c.EndBackwarding();
+
+        scene.Seconds(30f);
+        Assert.Equal(31, c.spheres.Count);
+        for (int i = 1; i < c.spheres.Count; i++)
+        {
+            Assert.True(c.spheres[i - 1].pathIndex >= c.spheres[i].pathIndex, "ball " + i + " runs ahead of the ball before it");
+        }
+    }
+
+    [Fact]
     public void A_wave_size_is_drawn_between_both_bounds()
     {
         var sizes = new HashSet<int>();

@@ -36,7 +36,7 @@ public class TrackRulesTests
     [Theory]
     [InlineData(200f, 1000f, "does not enter at a side edge")]
     [InlineData(4f, 1100f, "leaves the free field")]
-    [InlineData(4f, 100f, "leaves the free field")]
+    [InlineData(4f, 100f, "runs under the booster bar")]
     public void Entries_and_bars_are_checked(float x, float y, string problem)
     {
         List<string> problems = Check(Frog, Line((x, y), (600, y), (600, 700), (100, 700)));

@@ -274,14 +274,23 @@ public class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void The_map_shows_no_shop_without_its_dialog_and_its_wheel_button_opens_the_wheel()
+    public void The_map_s_wheel_button_opens_the_wheel()
     {
-        LevelMapUI map = Open();
-        map.OnClickShop();
-        Assert.False(f.Dialogs.IsDialogShowing());
-        Assert.Null(f.World.Find("Shop"));
-
+        Open();
         f.Click(f.World.Find("Wheel")!.GetComponent<Button>()!);
         Assert.True(f.Dialogs.IsDialogShowing(DialogType.Wheel));
+    }
+
+    [Fact]
+    public void The_map_s_shop_button_opens_the_shop_on_its_booster_tab()
+    {
+        Open();
+        f.Click(f.World.Find("Shop")!.GetComponent<Button>()!);
+        f.SettleDialogs();
+
+        ShopDialog shop = Assert.IsType<ShopDialog>(f.Dialogs.current);
+        Assert.Equal(0, shop.GetComponent<TabBehaviour>()!.currentTab);
+        Assert.True(shop.GetComponent<TabBehaviour>()!.tabContents[0].activeSelf);
+        Assert.False(shop.GetComponent<TabBehaviour>()!.tabContents[1].activeSelf);
     }
 }

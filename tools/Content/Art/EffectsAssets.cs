@@ -8,5 +8,6 @@ public static class EffectsAssets
         FrogArt.Write(assetsRoot);
         EffectsBallsArt.Write(assetsRoot);
         EffectsArt.Write(assetsRoot);
+        ItemsArt.Write(assetsRoot);
     }
 }

@@ -5,7 +5,7 @@ namespace Pondshot.Content.Art;
 /// <summary>
 /// Pictures of the daily reward, the lucky wheel and the house adverts: the wheel with its eight coloured
 /// sectors (sector i centred 45 × i degrees clockwise from the top, where the pointer stands), the pointer,
-/// a gift, a mystery box, the backward arrows, a close cross, a thin ring that countdowns fill, and the glowing
+/// a gift, a mystery box, a close cross, a thin ring that countdowns fill, and the glowing
 /// frame of the day in play.
 /// </summary>
 internal static class UiRewardsArt
@@ -23,8 +23,6 @@ internal static class UiRewardsArt
         Pointer(Path.Combine(dir, "wheel_pointer.png"), 72, 96);
         Gift(Path.Combine(dir, "gift.png"), 96, mystery: false);
         Gift(Path.Combine(dir, "reward_random.png"), 96, mystery: true);
-        Backward(Path.Combine(dir, "reward_backward.png"), 96);
-        Rain(Path.Combine(dir, "reward_rain.png"), 96);
         Cross(Path.Combine(dir, "close.png"), 64);
         ThinRing(Path.Combine(dir, "ring_thin.png"), 96);
         Glow(Path.Combine(dir, "tile_glow.png"), 96);
@@ -181,59 +179,6 @@ internal static class UiRewardsArt
         if (mystery)
         {
             UiPaint.OutlinedText(c, "?", 48f * u, 82f * u, 40f * u, SKColors.White, UiPaint.Cream, UiPaint.SkyDark, 5f * u);
-        }
-
-        UiPaint.Save(s, path);
-    }
-
-    private static void Backward(string path, int size)
-    {
-        using SKSurface s = UiPaint.Surface(size, size);
-        SKCanvas c = s.Canvas;
-        float u = size / 96f;
-        using (SKPaint disc = UiPaint.Radial(new SKPoint(40f * u, 36f * u), 50f * u, UiPaint.Lighter(UiPaint.Lily, 0.3f), UiPaint.LilyDark))
-        {
-            c.DrawCircle(48f * u, 48f * u, 42f * u, disc);
-        }
-
-        var b = new SKPathBuilder();
-        b.ArcTo(new SKRect(24f * u, 24f * u, 72f * u, 72f * u), -30f, -250f, true);
-        using SKPath arc = b.Detach();
-        UiPaint.TwoToneStroke(c, arc, UiPaint.Deep, 14f * u, UiPaint.Cream, 8f * u);
-        // The arrow head at the end of the arc, pointing back (anticlockwise).
-        double end = (-30.0 - 250.0) * Math.PI / 180.0;
-        float ex = 48f * u + 24f * u * (float)Math.Cos(end);
-        float ey = 48f * u + 24f * u * (float)Math.Sin(end);
-        var head = new SKPathBuilder();
-        head.MoveTo(ex - 14f * u, ey - 4f * u);
-        head.LineTo(ex + 2f * u, ey + 12f * u);
-        head.LineTo(ex + 10f * u, ey - 10f * u);
-        head.Close();
-        using SKPath tip = head.Detach();
-        UiPaint.TwoToneShape(c, tip, 4f * u);
-
-        UiPaint.Save(s, path);
-    }
-
-    /// <summary>The rain of bombs: three small bombs falling, each with a streak of fire above it.</summary>
-    private static void Rain(string path, int size)
-    {
-        using SKSurface s = UiPaint.Surface(size, size);
-        SKCanvas c = s.Canvas;
-        (float X, float Y, float Scale)[] drops = { (4f, 6f, 0.5f), (50f, 2f, 0.46f), (24f, 44f, 0.62f) };
-        foreach ((float x, float y, float scale) in drops)
-        {
-            float side = EffectsBallsArt.Size * scale;
-            using (SKPaint streak = UiPaint.Vertical(new SKRect(x, y - 18f, x + side, y + side * 0.5f), new SKColor(0xFF, 0xB0, 0x30, 0), new SKColor(0xFF, 0x70, 0x10, 170)))
-            {
-                c.DrawRoundRect(new SKRect(x + side * 0.3f, y - 14f, x + side * 0.7f, y + side * 0.5f), side * 0.2f, side * 0.2f, streak);
-            }
-
-            c.Save();
-            c.Translate(x, y);
-            c.Scale(scale);
-            EffectsBallsArt.DrawBomb(c);
-            c.Restore();
         }
 
         UiPaint.Save(s, path);

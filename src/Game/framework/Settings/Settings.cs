@@ -53,6 +53,18 @@ public static class Settings
     public static readonly Setting ReduceMotion = new("reduce_motion", "--reduce-motion", SettingKind.Flag,
         "shorter shakes, no praise zoom");
 
+    /// <summary>The store's prices of the four coin packs, as the purchase sheet and the shop show them; unset, the store's own.</summary>
+    public static readonly Setting PriceGold0 = new("price_gold_0", null, SettingKind.Text, "store price of coin pack Gold_0");
+
+    public static readonly Setting PriceGold1 = new("price_gold_1", null, SettingKind.Text, "store price of coin pack Gold_1");
+
+    public static readonly Setting PriceGold2 = new("price_gold_2", null, SettingKind.Text, "store price of coin pack Gold_2");
+
+    public static readonly Setting PriceGold3 = new("price_gold_3", null, SettingKind.Text, "store price of coin pack Gold_3");
+
+    /// <summary>The price settings by pack, in the order of the products.</summary>
+    public static readonly IReadOnlyList<Setting> CoinPackPrices = new[] { PriceGold0, PriceGold1, PriceGold2, PriceGold3 };
+
     /// <summary>Every setting, in the order the usage text lists them.</summary>
     public static readonly IReadOnlyList<Setting> All = new[]
     {
@@ -67,6 +79,10 @@ public static class Settings
         ColourMarks,
         AimGuide,
         ReduceMotion,
+        PriceGold0,
+        PriceGold1,
+        PriceGold2,
+        PriceGold3,
     };
 
     /// <summary>The setting whose command-line option is <paramref name="option"/>, or null.</summary>

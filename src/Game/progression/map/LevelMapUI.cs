@@ -167,14 +167,7 @@ public class LevelMapUI : MonoSingleton<LevelMapUI>
     public void OnClickShop()
     {
         YesNoDialog.PlayClick();
-        Dialog? shop = EndDialogUtils.TryGetDialog(DialogType.Shop);
-        if (shop == null)
-        {
-            return;
-        }
-
-        shop.GetComponent<TabBehaviour>()?.SetCurrentTab(0);
-        DialogController.instance!.ShowDialog(shop, DialogShow.REPLACE_CURRENT);
+        ShopDialog.Open();
     }
 
     /// <summary>The lucky wheel. Does nothing in a scene without one.</summary>

@@ -140,8 +140,33 @@ public sealed class FieldEyes
         HasSpeeds = allKnown;
 
         LookAtFrog(view, shooter);
+        LookAtItems(view);
         view.time = now;
         view.Prepare();
+    }
+
+    /// <summary>Worth of hitting an item of each kind, in the judge's points (a burst of three is 30).</summary>
+    public static float WorthOf(Item item) => item switch
+    {
+        ItemRainBomb => 60f,
+        ItemBomb or ItemMultiColor => 40f,
+        ItemBackward or ItemPause => 35f,
+        ItemColor => 30f,
+        ItemCoin => 25f,
+        _ => 20f,
+    };
+
+    private static void LookAtItems(FieldView view)
+    {
+        view.Items.Clear();
+        foreach (Item item in Item.OnField)
+        {
+            if (item.IsAlive && !item.isUsed && item.gameObject.World == World.Current)
+            {
+                Vector3 p = item.transform.position;
+                view.Items.Add(new ItemSighting(new Vector3(p.X, p.Y, 0f), WorthOf(item), item.timeLeft));
+            }
+        }
     }
 
     private static void LookAtFrog(FieldView view, BallShooter shooter)
@@ -149,6 +174,7 @@ public sealed class FieldEyes
         Slot? current = shooter.slots.Length > 0 ? shooter.slots[0] : null;
         Slot? next = shooter.slots.Length > 1 ? shooter.slots[1] : null;
         view.current = current != null && current.HasBall ? current.sphere!.type : null;
+        view.currentPaint = view.current == Sphere.Type.Color ? current!.sphere!.colorIndex : -1;
         view.next = next != null && next.HasBall ? next.sphere!.type : null;
         Vector3 origin = shooter.turner.position;
         view.aimOrigin = new Vector3(origin.X, origin.Y, 0f);

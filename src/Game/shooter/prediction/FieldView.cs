@@ -12,6 +12,12 @@ public sealed class FieldView
 {
     public List<TrackView> Tracks { get; } = new();
 
+    /// <summary>The power-up items floating on the field that a shot could still hit.</summary>
+    public List<ItemSighting> Items { get; } = new();
+
+    /// <summary>The colour a held colour ball paints (its picture shows it), or −1.</summary>
+    public int currentPaint = -1;
+
     /// <summary>The ball that the next press fires, or null while none sits in place.</summary>
     public Sphere.Type? current;
 
