@@ -88,7 +88,7 @@ public static class AttemptRunner
             Utils.SetBoosterNumber(id, boosters);
         }
 
-        return Play(host, hook, level, seed, maxSeconds) with { boosters = boosters };
+        return Play(host, hook, level, seed, maxSeconds);
     }
 
     /// <summary>Every track has spawned all its waves and holds no ball any more.</summary>
@@ -121,9 +121,10 @@ public static class AttemptRunner
                                throw new AttemptException("the game scene of level " + level + " has no match controller");
         _ = hook.player ?? throw new AttemptException("the built-in player was not put into the game scene");
         float start = world.Clock.Time;
+        int stock = BoosterStock();
         int frames = Drive(host, match, level, seed, maxSeconds, null, null);
         AttemptResult result = Result(match, level, seed, AttemptResult.NameOf(hook.strength), world.Clock.Time - start, frames,
-            ReplayRecorder.Of(world).finished);
+            ReplayRecorder.Of(world).finished) with { boosters = stock };
         Settle(host);
         return result;
     }

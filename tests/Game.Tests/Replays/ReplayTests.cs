@@ -9,22 +9,28 @@ public class ReplayTests
     private static Replay ThroughFile(Replay r) => ReplayFile.Read(ReplayFile.Write(r));
 
     [Theory]
-    [InlineData(1, 3, AutoPlayerStrength.Good)]
-    [InlineData(2, 8, AutoPlayerStrength.Casual)]
-    [InlineData(45, 2, AutoPlayerStrength.Good)]
-    [InlineData(80, 2, AutoPlayerStrength.Casual)] // lost once, went on with the second chance, won
-    [InlineData(226, 1, AutoPlayerStrength.Good)]  // three tracks
-    public void A_recorded_attempt_replays_to_the_same_result_line(int level, int seed, AutoPlayerStrength strength)
+    [InlineData(1, 3, AutoPlayerStrength.Good, 0)]
+    [InlineData(2, 8, AutoPlayerStrength.Casual, 0)]
+    [InlineData(45, 2, AutoPlayerStrength.Good, 0)]
+    [InlineData(100, 1, AutoPlayerStrength.Casual, 0)] // lost once, went on with the second chance, won
+    [InlineData(226, 1, AutoPlayerStrength.Good, 0)]   // three tracks
+    [InlineData(350, 2, AutoPlayerStrength.Casual, 3)] // boosters pressed on the bar, items shot at
+    public void A_recorded_attempt_replays_to_the_same_result_line(int level, int seed, AutoPlayerStrength strength, int boosters)
     {
-        AttemptResult played = AttemptRunner.Run(level, seed, strength, RepositoryAssets.Root);
+        AttemptResult played = AttemptRunner.Run(level, seed, strength, RepositoryAssets.Root, boosters: boosters);
         Replay recorded = ThroughFile(played.replay!);
         AttemptResult replayed = ReplayRunner.Run(recorded, RepositoryAssets.Root);
 
         Assert.Equal(played.ToJson(), replayed.ToJson());
         Assert.Equal(played.frames, replayed.frames);
-        if (level == 80)
+        if (level == 100)
         {
-            Assert.True(replayed.secondChance);
+            Assert.True(replayed.secondChance, played.ToJson());
+        }
+
+        if (boosters > 0)
+        {
+            Assert.True(replayed.boostersUsed > 0, played.ToJson());
         }
     }
 
