@@ -7,11 +7,14 @@ namespace Pondshot.Desktop.Tests;
 
 /// <summary>
 /// The game without a mouse, and the settings dialog, in the real window with real keys and a real drag: level 1
-/// played to a win on the keyboard alone (turning, firing and swapping, looking at the screen like a player), and
+/// played to a win on the keyboard alone (turning, firing, swapping and the booster keys, looking at the screen like a player), and
 /// the music slider of the settings opened from Home dragged down until the settings file holds the new volume.
 /// </summary>
 public sealed class ControlsWindowTests : WindowScenario
 {
+    // The keys of the backward move and the rain of bombs, in the order they are pressed (a fresh player has two of each).
+    private static readonly char[] BoosterKeys = { '5', '1', '5', '1' };
+
     private static readonly string FallLine = "Ball fell into the hole: " + MainController.NUM_BALL_FAIL;
 
     private readonly DialogLayout layout = new(WindowHost.DefaultWidth, WindowHost.DefaultHeight);
@@ -34,12 +37,25 @@ public sealed class ControlsWindowTests : WindowScenario
 
         var player = new KeyboardPlayer(screen, window, game, CapturePath("keys-play"));
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        int seenFalls = 0;
         while (!game.Output.Contains("Event level_completed level=1,", StringComparison.Ordinal))
         {
             Assert.True(watch.Elapsed < Patience * 2, "level 1 was not won in time; keys used: " + player.Summary + "\n" + player.Story);
             Assert.False(game.Output.Contains("Event level_failed", StringComparison.Ordinal), "level 1 was lost; keys used: " + player.Summary + "\n" + player.Story + "\n" + game.Output);
             Assert.False(game.HasExited, "the game quit:\n" + game.Output);
-            int offers = game.Output.Split('\n').Count(l => l.Contains(FallLine, StringComparison.Ordinal));
+            string[] lines = game.Output.Split('\n');
+            int falls = lines.Count(l => l.Contains("Ball fell into the hole: ", StringComparison.Ordinal));
+            if (falls > seenFalls)
+            {
+                // A ball in the hole: the boosters' keys, the backward move first, then the rain of bombs.
+                seenFalls = falls;
+                if (player.Boosters < BoosterKeys.Length)
+                {
+                    player.UseBooster(BoosterKeys[player.Boosters]);
+                }
+            }
+
+            int offers = lines.Count(l => l.Contains(FallLine, StringComparison.Ordinal));
             if (offers > player.SecondChances)
             {
                 player.TakeSecondChanceWithCoins(layout);

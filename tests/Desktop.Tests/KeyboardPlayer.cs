@@ -22,6 +22,9 @@ public sealed class KeyboardPlayer
 
     private const float AngleTolerance = 3f;
 
+    // Where the booster bar begins (its icons are not balls to aim at).
+    private const float BarTop = 872f;
+
     // How far to either side of a shot's line a ball is still touched by it (a little under a ball's radius).
     private const float SideReach = 15f;
 
@@ -51,7 +54,9 @@ public sealed class KeyboardPlayer
 
     public int SecondChances { get; private set; }
 
-    public string Summary => $"{Turns} turns, {Shots} shots, {Swaps} swaps, {SecondChances} second chances";
+    public int Boosters { get; private set; }
+
+    public string Summary => $"{Turns} turns, {Shots} shots, {Swaps} swaps, {Boosters} boosters, {SecondChances} second chances";
 
     /// <summary>What the player saw and did, one line a decision (for a failure's message).</summary>
     public System.Text.StringBuilder Story { get; } = new();
@@ -151,6 +156,14 @@ public sealed class KeyboardPlayer
         SecondChances++;
     }
 
+    /// <summary>Presses a booster's number key (the chain has reached the hole: 5 rolls it back, 1 rains bombs).</summary>
+    public void UseBooster(char key)
+    {
+        Press(key.ToString());
+        Boosters++;
+        Thread.Sleep(300);
+    }
+
     /// <summary>Turns with Left/Right until the game reports a facing near <paramref name="angle"/>.</summary>
     private void TurnTo(float angle)
     {
@@ -235,7 +248,7 @@ public sealed class KeyboardPlayer
             for (int k = 0; k < offsets.Length; k++)
             {
                 Vector2 at = Pivot + r * d + offsets[k] * side;
-                if (at.X < 4 || at.Y < 4 || at.X >= p.Width - 4 || at.Y >= p.Height - 4)
+                if (at.X < 4 || at.Y < 4 || at.X >= p.Width - 4 || at.Y >= BarTop)
                 {
                     if (k == 0)
                     {
