@@ -11,6 +11,10 @@ namespace Pondshot.Desktop;
 public static partial class CAllocator
 {
     private const int ArenaMax = -8;
+    private const int MmapThreshold = -3;
+
+    /// <summary>Blocks from this size up get pages of their own, given back to the system as soon as they are freed.</summary>
+    private const int OwnPagesFrom = 128 * 1024;
 
     /// <summary>Call first thing, before any other thread starts.</summary>
     public static void LimitArenas(int arenas = 2)
@@ -23,6 +27,11 @@ public static partial class CAllocator
         try
         {
             mallopt(ArenaMax, arenas);
+
+            // Left alone, the allocator raises this bound to the size of every large block freed (a decoded
+            // picture, a texture's pixels), so later pictures are carved from the arenas; what they free there stays
+            // resident (an arena's free end is not trimmed). A fixed bound keeps pictures out of the arenas.
+            mallopt(MmapThreshold, OwnPagesFrom);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

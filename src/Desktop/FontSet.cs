@@ -133,7 +133,14 @@ public sealed class FontSet : IDisposable
     }
 
     /// <summary>Routes the engine's text measuring through this font, so layout matches what is drawn.</summary>
-    public void InstallMeasure() => TextMeasure.Override = (text, size, _) => Width(text, size);
+    public void InstallMeasure() => MeasureWith(glyphs);
+
+    /// <summary>
+    /// Routes the engine's text measuring through a glyph table before its picture is on the graphics card (the
+    /// same widths as the font made from it).
+    /// </summary>
+    public static void MeasureWith(GlyphTable glyphs) =>
+        TextMeasure.Override = (text, size, _) => glyphs.Width(text, DrawSize(size));
 
     public void Dispose()
     {

@@ -62,22 +62,25 @@ public sealed class WindowHost
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // The baked font is read from disk while the window opens, and so are the atlas pages the first scene draws
-        // from (the interface's always, the field's when the game starts in a level).
-        var fontReading = FontSet.StartReading(Resources.Store);
-        var textures = new TextureCache(name => Resources.Store.FindPath(name), Resources.Store.Atlases,
-            name => Resources.Store.RuntimeImage(name));
-        textures.Prefetch(UiRenderer.WhitePatch);
-        if (options.Level != null)
-        {
-            textures.Prefetch(WorldRenderer.WhitePatch);
-        }
+        // The sound device opens first, on its own: it catches what the sound library prints on standard error.
+        IAudioDevice audio = RaylibAudioDevice.Open(options.Mute);
 
+        // What needs no window is made on a worker while the window opens: the font's pixels, the first pictures'
+        // decodes, the world and its first scene.
+        EarlyStart early = EarlyStart.Begin(options, audio, replay);
+        TextureCache textures = early.Textures;
         Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Could not open a window (is there a display?)");
+            if (early.Abandon() is { } unstarted)
+            {
+                GameSession.Shutdown(unstarted);
+            }
+
+            textures.Dispose();
+            (audio as IDisposable)?.Dispose();
             return 1;
         }
 
@@ -92,51 +95,46 @@ public sealed class WindowHost
             frameStats = new FrameStats(options.Frames ?? 0);
         }
 
-        IAudioDevice audio = RaylibAudioDevice.Open(options.Mute);
-        FontSet fonts = FontSet.Load(fontReading);
-        fonts.InstallMeasure();
-        if (replay != null)
+        FontSet fonts = FontSet.Load(early.FontReading);
+        try
         {
-            try
+            world = early.Finish(fonts);
+        }
+        catch (Exception e)
+        {
+            if (e is ReplayException refused)
             {
-                world = GameSession.CreateForReplay(replay, audio);
+                Console.Error.WriteLine("Replay " + options.Replay + " refused: " + refused.Message);
             }
-            catch (ReplayException e)
+            else
             {
-                Console.Error.WriteLine("Replay " + options.Replay + " refused: " + e.Message);
-                stats.Dispose();
-                textures.Dispose();
-                fonts.Dispose();
-                (audio as IDisposable)?.Dispose();
-                Raylib.CloseWindow();
-                return 1;
+                Log.Exception(e, "The game stopped");
             }
 
+            if (early.Made is { } made)
+            {
+                GameSession.Shutdown(made);
+            }
+
+            stats.Dispose();
+            textures.Dispose();
+            fonts.Dispose();
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+            return 1;
+        }
+
+        if (replay != null)
+        {
             playback = ReplayPlayback.Of(world);
             Raylib.SetWindowSize(replay.start.screenWidth, replay.start.screenHeight);
         }
-        else
-        {
-            world = GameSession.Create(options, audio);
-        }
 
         frame = new FrameRenderer(textures, fonts, stats);
-        world.Scenes.SceneLoaded += _ => textures.BeginScene(ScenePictures.Of(world));
-        if (playback != null)
-        {
-            // The replay's scene was built before anyone listened: its pictures start decoding now.
-            textures.BeginScene(ScenePictures.Of(world));
-        }
-
         int exitCode = 0;
         try
         {
             FitToWindow();
-            if (playback == null)
-            {
-                GameSession.Start(world);
-            }
-
             quit.Arm();
             RunFrames(audio, ref frameRate);
         }

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Pondshot.Engine;
 
 namespace Pondshot;
@@ -25,7 +24,9 @@ public static class InstallId
             Log.Error("The analytics install id in " + path + " is damaged; a new one is made");
         }
 
-        string id = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
+        // A random GUID's 32 digits: drawn from the system's random source without loading the crypto library
+        // (several megabytes resident, and milliseconds at a first start).
+        string id = Guid.NewGuid().ToString("N");
         Directory.CreateDirectory(folder);
         File.WriteAllText(path + ".tmp", id);
         File.Move(path + ".tmp", path, overwrite: true);
