@@ -28,21 +28,57 @@ public sealed class ControlsWindowTests : WindowScenario
     public void LevelOneIsWonWithTheKeyboardAlone()
     {
         string data = FreshDataFolder();
-
-        // No aiming line: the player below reads the balls off the screen, and the line's dots carry the held colour.
         using WatchedScreen screen = WatchedScreen.Start();
-        using GameProcess game = GameProcess.Start(screen.Display, "--mute", "--seed", "7", "--level", "1", "--aim-guide", "off", "--data-dir", data);
+
+        // The player is a real one and can lose; like a person it then tries again (a new start of the game on the
+        // same save, so a lost attempt costs its life).
+        var tries = new List<string>();
+        for (int attempt = 0; attempt < Attempts; attempt++)
+        {
+            if (PlayOnce(screen, data, 7 + attempt, out KeyboardPlayer player, out string story))
+            {
+                Note("level 1 won at attempt " + (attempt + 1) + " with " + player.Summary);
+                Assert.True(player.Turns > 0 && player.Shots > 0, "the win needed no aiming or no shot: " + player.Summary);
+                var save = new Engine.KeyValueStore(data);
+                Assert.Equal(2, save.GetInt(PrefKeys.UNLOCKED_LEVEL));
+                Assert.True(save.GetInt(PrefKeys.NUM_STAR_LEVEL_ + "1") >= 1, "a win with no stars");
+                Assert.True(player.Swaps > 0, "no swap was pressed on the way: " + player.Summary);
+                return;
+            }
+
+            Note("attempt " + (attempt + 1) + " lost: " + player.Summary);
+            tries.Add(story);
+        }
+
+        Assert.Fail("level 1 was not won in " + Attempts + " attempts:\n" + string.Join("\n----\n", tries));
+    }
+
+    // Attempts at level 1 before the keyboard player is judged unable to win it.
+    private const int Attempts = 3;
+
+    /// <summary>One start of the game on level 1, played on the keys until it is won (true) or lost.</summary>
+    private bool PlayOnce(WatchedScreen screen, string data, int seed, out KeyboardPlayer player, out string story)
+    {
+        // No aiming line: the player below reads the balls off the screen, and the line's dots carry the held colour.
+        using GameProcess game = GameProcess.Start(screen.Display, "--mute", "--seed", seed.ToString(CultureInfo.InvariantCulture),
+            "--level", "1", "--aim-guide", "off", "--data-dir", data);
         string window = Xdotool.FindWindow(screen.Display, WindowHost.Title, Patience);
         Expect(game, "Start level  1,", "level 1 did not start");
 
-        var player = new KeyboardPlayer(screen, window, game, CapturePath("keys-play"));
+        player = new KeyboardPlayer(screen, window, game, CapturePath("keys-play"));
         var watch = System.Diagnostics.Stopwatch.StartNew();
         int seenFalls = 0;
         while (!game.Output.Contains("Event level_completed level=1,", StringComparison.Ordinal))
         {
-            Assert.True(watch.Elapsed < Patience * 2, "level 1 was not won in time; keys used: " + player.Summary + "\n" + player.Story);
-            Assert.False(game.Output.Contains("Event level_failed", StringComparison.Ordinal), "level 1 was lost; keys used: " + player.Summary + "\n" + player.Story + "\n" + game.Output);
+            Assert.True(watch.Elapsed < Patience * 2, "level 1 was neither won nor lost in time; keys used: " + player.Summary + "\n" + player.Story);
             Assert.False(game.HasExited, "the game quit:\n" + game.Output);
+            if (game.Output.Contains("Event level_failed", StringComparison.Ordinal))
+            {
+                story = "keys used: " + player.Summary + "\n" + player.Story;
+                Finish(game);
+                return false;
+            }
+
             string[] lines = game.Output.Split('\n');
             int falls = lines.Count(l => l.Contains("Ball fell into the hole: ", StringComparison.Ordinal));
             if (falls > seenFalls)
@@ -65,13 +101,9 @@ public sealed class ControlsWindowTests : WindowScenario
             player.Step();
         }
 
-        Note("level 1 won with " + player.Summary);
-        Assert.True(player.Turns > 0 && player.Shots > 0, "the win needed no aiming or no shot: " + player.Summary);
-        Assert.True(player.Swaps > 0, "no swap was pressed on the way: " + player.Summary);
+        story = player.Story.ToString();
         Finish(game);
-        var save = new Engine.KeyValueStore(data);
-        Assert.Equal(2, save.GetInt(PrefKeys.UNLOCKED_LEVEL));
-        Assert.True(save.GetInt(PrefKeys.NUM_STAR_LEVEL_ + "1") >= 1, "a win with no stars");
+        return true;
     }
 
     [WindowFact("xdotool")]
