@@ -10,6 +10,7 @@ public static class UiAssets
         UiMapArt.Write(dir);
         UiHudArt.Write(dir);
         TipsArt.Write(dir);
+        UiSettingsArt.Write(dir);
         UiBoosterArt.Write(dir);
         UiRewardsArt.Write(dir);
         TrailerArt.Write(dir);
