@@ -52,7 +52,11 @@ public static class LevelPlan
                 int n = s * PerStage + j + 1;
                 Slot slot = slots[j];
                 Layout layout = PickLayout(layouts, s, slot, used, stageLayouts, random);
-                result.Add(MakeLevel(n, s, j, rule, slot, layout, random));
+
+                // Each level draws its balls from a stream of its own, so that the calibration's ball counts
+                // never move the features and layouts dealt to the levels after it.
+                var own = new ContentRandom(seed ^ (0x5DEE_CE66_D1CE_4E5BUL * (ulong)n));
+                result.Add(MakeLevel(n, s, j, rule, slot, layout, own));
             }
         }
 
