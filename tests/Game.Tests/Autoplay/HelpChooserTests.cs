@@ -78,7 +78,7 @@ public sealed class HelpChooserTests : IDisposable
     [Fact]
     public void With_boosters_in_stock_the_casual_player_presses_them_on_a_hard_level()
     {
-        // Level 340 with seed 2: the casual player loses it bare, and wins it with boosters in stock.
+        // Level 340 with seed 2: a hard level on which the casual player, given boosters, presses them.
         AttemptResult bare = AttemptRunner.Run(340, 2, AutoPlayerStrength.Casual, RepositoryAssets.Root);
         AttemptResult helped = AttemptRunner.Run(340, 2, AutoPlayerStrength.Casual, RepositoryAssets.Root, boosters: 3);
 

@@ -12,9 +12,9 @@ public class ReplayTests
     [InlineData(1, 3, AutoPlayerStrength.Good, 0)]
     [InlineData(2, 8, AutoPlayerStrength.Casual, 0)]
     [InlineData(45, 2, AutoPlayerStrength.Good, 0)]
-    [InlineData(100, 1, AutoPlayerStrength.Casual, 0)] // lost once, went on with the second chance, won
-    [InlineData(226, 1, AutoPlayerStrength.Good, 0)]   // three tracks
-    [InlineData(350, 2, AutoPlayerStrength.Casual, 3)] // boosters pressed on the bar, items shot at
+    [InlineData(128, 1, AutoPlayerStrength.Casual, 0)] // lost once, went on with the second chance, won
+    [InlineData(227, 1, AutoPlayerStrength.Good, 0)]   // three tracks
+    [InlineData(340, 2, AutoPlayerStrength.Casual, 3)] // boosters pressed on the bar, items shot at
     public void A_recorded_attempt_replays_to_the_same_result_line(int level, int seed, AutoPlayerStrength strength, int boosters)
     {
         AttemptResult played = AttemptRunner.Run(level, seed, strength, RepositoryAssets.Root, boosters: boosters);
@@ -23,7 +23,7 @@ public class ReplayTests
 
         Assert.Equal(played.ToJson(), replayed.ToJson());
         Assert.Equal(played.frames, replayed.frames);
-        if (level == 100)
+        if (level == 128)
         {
             Assert.True(replayed.secondChance, played.ToJson());
         }
