@@ -10,19 +10,11 @@ namespace Pondshot.Desktop;
 /// starts with whose pictures have textures of their own (the level's background and track pictures, large and
 /// still). While they, the camera and the game area stay as they were, a frame copies the baked picture without
 /// blending instead of drawing a full-screen background and blending a full-screen track over it; anything that
-/// changes bakes it again. The copy is pixel for pixel, so the frame looks exactly as if they were drawn. Their own
-/// textures are taken off the card once the layer has stayed as baked for a second (loaded again for a new bake).
+/// changes bakes it again. The copy is pixel for pixel, so the frame looks exactly as if they were drawn.
 /// </summary>
 public sealed class StaticLayer : IDisposable
 {
-    /// <summary>
-    /// Frames the layer must stay as baked before its pictures' textures are released: a layer that changes for a
-    /// while (a fade, a resize being dragged) keeps them, so each new bake does not load them again.
-    /// </summary>
-    private const int ReleaseAfter = 60;
-
     private readonly List<Key> baked = new();
-    private int unchangedFrames;
     private readonly List<Key> current = new();
     private RenderTexture2D target;
     private (Vector3 Position, float Size, int Width, int Height, uint Background) bakedView;
@@ -40,7 +32,7 @@ public sealed class StaticLayer : IDisposable
         current.Clear();
         for (int i = 0; i < items.Count; i++)
         {
-            if (items[i].sprite is not { sprite: { } sprite } r || !textures.HasOwnTexture(sprite.texture))
+            if (items[i].sprite is not { sprite: { } sprite } r || !textures.TryGet(sprite.texture, out TexturePart part) || part.OnPage)
             {
                 break;
             }
@@ -58,19 +50,6 @@ public sealed class StaticLayer : IDisposable
             (uint)(background.R | background.G << 8 | background.B << 16 | background.A << 24));
         if (target.Id != 0 && view == bakedView && current.SequenceEqual(baked))
         {
-            if (++unchangedFrames == ReleaseAfter)
-            {
-                // Only the baked picture is drawn while it holds: its pictures' textures come off the card (a
-                // level's background and track, a few megabytes) and are loaded again if it has to be baked anew.
-                foreach (Key k in baked)
-                {
-                    textures.Release(k.Sprite.texture);
-                }
-
-                CAllocator.GiveBack();
-                Log.Info("Still layer kept; its " + baked.Count + " pictures released");
-            }
-
             return;
         }
 
@@ -96,7 +75,6 @@ public sealed class StaticLayer : IDisposable
         baked.Clear();
         baked.AddRange(current);
         bakedView = view;
-        unchangedFrames = 0;
     }
 
     /// <summary>Copies the baked picture into the game area, without blending (it is opaque).</summary>

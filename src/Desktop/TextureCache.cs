@@ -22,9 +22,6 @@ public sealed class TextureCache : IDisposable
     private readonly Func<string, ImageData?> runtimeImage;
     private readonly HashSet<string> keep = new(StringComparer.Ordinal);
 
-    /// <summary>Pictures of this scene taken off the card by <see cref="Release"/>: loaded again when drawn.</summary>
-    private readonly HashSet<string> released = new(StringComparer.Ordinal);
-
     /// <summary>Decodes waiting to be put on the graphics card; when the last is, freed memory goes back.</summary>
     private int pending;
 
@@ -60,29 +57,6 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// True when the picture is drawn from a texture of its own (not from an atlas page) that is on the card, or
-    /// was taken off it by <see cref="Release"/> (without loading it again).
-    /// </summary>
-    public bool HasOwnTexture(string name) =>
-        !atlases.TryFind(name, out _) && (released.Contains(name) || (TryGet(name, out TexturePart part) && !part.OnPage));
-
-    /// <summary>
-    /// Takes a picture with a texture of its own off the card while nothing draws it (the baked still layer holds
-    /// it); the next draw that needs it decodes and loads it again (and waits for that).
-    /// </summary>
-    public void Release(string name)
-    {
-        if (IsPage(name) || IsRuntime(name) || !entries.TryGetValue(name, out Entry? e) || !e.Texture.HasValue)
-        {
-            return;
-        }
-
-        e.Free();
-        entries.Remove(name);
-        released.Add(name);
-    }
-
-    /// <summary>
     /// Starts decoding the page (or file) of a picture that is about to be needed, such as before the window opens;
     /// no window is needed for this, only for drawing it.
     /// </summary>
@@ -102,7 +76,6 @@ public sealed class TextureCache : IDisposable
     public void BeginScene(IEnumerable<string> pictures)
     {
         keep.Clear();
-        released.Clear();
         foreach (string name in pictures)
         {
             keep.Add(atlases.TryFind(name, out AtlasPlace place) ? place.atlas : name);
@@ -155,7 +128,6 @@ public sealed class TextureCache : IDisposable
         {
             e = IsRuntime(name) ? Entry.Made(name, runtimeImage(name)) : Entry.Decoding(name, findFile(name));
             entries[name] = e;
-            released.Remove(name);
         }
 
         if (e.Finish() && pending > 0 && --pending == 0)

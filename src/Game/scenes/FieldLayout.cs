@@ -19,9 +19,6 @@ public static class FieldLayout
     /// <summary>Half the visible height in world units: the 12-unit field and a little around it.</summary>
     public const float CameraSize = 6.2f;
 
-    /// <summary>The camera's plain colour, seen only beside the level's background picture.</summary>
-    public static readonly Color BackgroundColor = new(0.1f, 0.16f, 0.12f);
-
     /// <summary>
     /// The design area of the screen-fitting camera, in design pixels (100 to a world unit): the whole height
     /// the camera shows, and the width the default 540 × 960 window shows at that height. A taller window keeps
@@ -70,7 +67,7 @@ public static class FieldLayout
             cameraObject.SetActive(false);
             Camera camera = cameraObject.AddComponent<Camera>();
             camera.orthographicSize = CameraSize;
-            camera.backgroundColor = BackgroundColor;
+            camera.backgroundColor = new Color(0.1f, 0.16f, 0.12f);
 
             // The camera fits the field to the window; items read its half extents for where they may appear.
             UICamera fit = cameraObject.AddComponent<UICamera>();
