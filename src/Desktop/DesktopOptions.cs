@@ -19,6 +19,7 @@ public sealed class DesktopOptions
         "  --data-dir DIR     keep the save file and log in DIR\n" +
         "  --mute             play no sound\n" +
         "  --headless         no window: run the game as fast as possible\n" +
+        "  --replay FILE      play a recorded attempt back (with --headless: print its result line)\n" +
         "  --uncapped         no vsync and no frame limit: one game step per drawn frame\n" +
         "  --frame-stats FILE at exit, write frame times and draw counts as JSON to FILE\n" +
         "  --remove-ads       no banner and no interstitial adverts (rewarded videos stay)\n" +
@@ -50,6 +51,9 @@ public sealed class DesktopOptions
     public int? Level { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    /// <summary>A replay file to play back instead of playing.</summary>
+    public string? Replay { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -113,6 +117,14 @@ public sealed class DesktopOptions
                     }
 
                     o.Screenshot = shot;
+                    break;
+                case "--replay":
+                    if (!TryText(args, ref i, a, out string? replay, out error))
+                    {
+                        return null;
+                    }
+
+                    o.Replay = replay;
                     break;
                 case "--frame-stats":
                     if (!TryText(args, ref i, a, out string? stats, out error))
@@ -184,7 +196,14 @@ public sealed class DesktopOptions
         {
             if (s.option != null)
             {
-                string left = s.kind == SettingKind.Flag ? s.option : s.option + (s.kind == SettingKind.Address ? " URL" : " VALUE");
+                string left = s.kind switch
+                {
+                    SettingKind.Flag => s.option,
+                    SettingKind.Address => s.option + " URL",
+                    SettingKind.Fraction => s.option + " 0-1",
+                    SettingKind.Choice => s.option + " " + string.Join('|', s.choices),
+                    _ => s.option + " VALUE",
+                };
                 lines.Append('\n').Append("  ").Append(left.PadRight(19)).Append(s.help);
             }
         }

@@ -13,13 +13,15 @@ public sealed class EarlyStart
 {
     private readonly DesktopOptions options;
     private readonly IAudioDevice audio;
+    private readonly Replay? replay;
     private readonly TaskCompletionSource<bool> measured = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task<World> work;
 
-    private EarlyStart(DesktopOptions options, IAudioDevice audio)
+    private EarlyStart(DesktopOptions options, IAudioDevice audio, Replay? replay)
     {
         this.options = options;
         this.audio = audio;
+        this.replay = replay;
         FontReading = FontSet.StartReading(Resources.Store);
         Textures = new TextureCache(name => Resources.Store.FindPath(name), Resources.Store.Atlases,
             name => Resources.Store.RuntimeImage(name));
@@ -31,8 +33,11 @@ public sealed class EarlyStart
 
     public Task<(Raylib_cs.Image Picture, GlyphTable Glyphs)?> FontReading { get; }
 
-    /// <summary>Starts the work; the world's store, analytics and adverts open on the worker.</summary>
-    public static EarlyStart Begin(DesktopOptions options, IAudioDevice audio) => new(options, audio);
+    /// <summary>
+    /// Starts the work; the world's store, analytics and adverts open on the worker. With a replay, the world is the
+    /// replay's and its scene is the recorded one, already begun (a refused replay is thrown by <see cref="Finish"/>).
+    /// </summary>
+    public static EarlyStart Begin(DesktopOptions options, IAudioDevice audio, Replay? replay = null) => new(options, audio, replay);
 
     /// <summary>
     /// On the frame thread with the window open and the font made: waits for the world and its first scene. A
@@ -74,6 +79,26 @@ public sealed class EarlyStart
         if (options.Level != null)
         {
             Textures.Prefetch(WorldRenderer.WhitePatch);
+        }
+
+        if (replay != null)
+        {
+            World watched = GameSession.CreateForReplay(replay, audio);
+            Made = watched;
+            watched.Scenes.SceneLoaded += _ => Textures.BeginScene(ScenePictures.Of(watched));
+
+            // The replay's scene was built before anyone listened: its pictures start decoding now.
+            Textures.BeginScene(ScenePictures.Of(watched));
+            if (FontReading.Result is { } baked)
+            {
+                FontSet.MeasureWith(baked.Glyphs);
+            }
+            else
+            {
+                _ = measured.Task.Result;
+            }
+
+            return watched;
         }
 
         World world = GameSession.Create(options, audio);

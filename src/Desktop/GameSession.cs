@@ -56,9 +56,12 @@ public static class GameSession
         world.SetService(audio);
         ConnectOutside(world, GameSettings.Current, dataDir);
         // A seed from the command line makes a run repeatable; without one every game deals new colours.
-        Random.InitState(options.Seed ?? Environment.TickCount);
+        int seed = options.Seed ?? Environment.TickCount;
+        Random.InitState(seed);
 
         GameScenes.Register(world);
+        ReplayRecorder.Install(world, seed, options.Autoplay ? AttemptResult.NameOf(AutoPlayerStrength.Good) : "player",
+            replay => Log.Info("Replay kept: " + ReplayLibrary.Keep(replay, dataDir)));
 
         // The window shows the game's own adverts; a headless run keeps the offline ones (nothing is ever ready).
         Advertising.Service = options.Headless ? new OfflineAdvertising() : new HouseAdvertising();
@@ -96,6 +99,22 @@ public static class GameSession
         world.SetService(analytics);
     }
 
+    /// <summary>
+    /// A world that plays <paramref name="replay"/> back: the game's assets and the given sound device, the replay's
+    /// own copy of the saved values (the player's save is never touched), analytics kept in memory, nothing from the
+    /// network; the game scene is built at once, where the recording began.
+    /// </summary>
+    public static World CreateForReplay(Replay replay, IAudioDevice audio)
+    {
+        var world = new World();
+        world.SetService(new ResourceStore());
+        world.SetService(audio);
+        world.SetService<IAnalyticsBackend>(new MemoryAnalytics());
+        GameScenes.Register(world);
+        ReplayPlayback.Of(world).Begin(world, replay);
+        return world;
+    }
+
     /// <summary>Loads the first scene: the game scene when a level was asked for on the command line, else Home.</summary>
     public static void Start(World world)
     {
@@ -108,19 +127,21 @@ public static class GameSession
     /// <summary>
     /// Tells the game it is closing and writes what it keeps; false when the save failed (the store has said why).
     /// Called before any extra at the exit (a screenshot), so nothing stands between the progress and the disk.
+    /// A replay being watched keeps nothing: its saved values are a copy.
     /// </summary>
     public static bool Shutdown(World world)
     {
         try
         {
             world.NotifyApplicationQuit();
+            ReplayRecorder.Of(world).Finish();
         }
         catch (Exception e)
         {
             Log.Exception(e, "Telling the game it closes");
         }
 
-        KeyValueStore? store = world.GetService<KeyValueStore>();
+        KeyValueStore? store = ReplayPlayback.Of(world).playing == null ? world.GetService<KeyValueStore>() : null;
         bool saved = store == null || store.Save();
         try
         {

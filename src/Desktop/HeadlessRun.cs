@@ -8,6 +8,11 @@ public static class HeadlessRun
 {
     public static int Run(DesktopOptions options, QuitSignal quit)
     {
+        if (options.Replay != null)
+        {
+            return ReplayCommand.Run(options.Replay, Console.Out, Console.Error);
+        }
+
         if (options.Autoplay)
         {
             // One attempt by the built-in player in a world of its own: one JSON line, exit 0; a failure exits 1.

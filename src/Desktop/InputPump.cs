@@ -7,11 +7,14 @@ namespace Pondshot.Desktop;
 /// <summary>
 /// Copies what the mouse and keyboard did since the last rendered frame into the world's input queue, with the
 /// pointer moved into game-area pixels. The queue waits for the next game step, so nothing is lost on frames
-/// that run no step and nothing is doubled on frames that run several.
+/// that run no step and nothing is doubled on frames that run several. The first gamepad's buttons and sticks
+/// come the same way (a stick only when its reading changed).
 /// </summary>
 public sealed class InputPump
 {
     private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+    private const int Pad = 0;
+    private readonly float[] lastAxes = new float[PadMap.Axes.Count];
     private Vector2 lastPointer = new(float.NaN, float.NaN);
 
     public void Pump(InputState input, in Letterbox box)
@@ -61,6 +64,40 @@ public sealed class InputPump
         if (wheel != 0f)
         {
             input.Scroll(wheel);
+        }
+
+        PumpPad(input);
+    }
+
+    private void PumpPad(InputState input)
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            return;
+        }
+
+        foreach ((Engine.GamepadButton button, Raylib_cs.GamepadButton window) in PadMap.Buttons)
+        {
+            if (Raylib.IsGamepadButtonPressed(Pad, window))
+            {
+                input.PressPad(button);
+            }
+
+            if (Raylib.IsGamepadButtonReleased(Pad, window))
+            {
+                input.ReleasePad(button);
+            }
+        }
+
+        for (int i = 0; i < PadMap.Axes.Count; i++)
+        {
+            (Engine.GamepadAxis axis, Raylib_cs.GamepadAxis window, bool flip) = PadMap.Axes[i];
+            float v = PadMap.Quantize(Raylib.GetGamepadAxisMovement(Pad, window) * (flip ? -1f : 1f));
+            if (v != lastAxes[i])
+            {
+                lastAxes[i] = v;
+                input.MoveStick(axis, v);
+            }
         }
     }
 }

@@ -34,6 +34,18 @@ public readonly struct Letterbox
         OffsetY = (windowHeight - h) / 2;
     }
 
+    private Letterbox(int width, int height, int offsetX, int offsetY)
+    {
+        Width = width;
+        Height = height;
+        OffsetX = offsetX;
+        OffsetY = offsetY;
+    }
+
+    /// <summary>A game area of a given size in the middle of the window (a replay keeps its recorded size).</summary>
+    public static Letterbox Centred(int windowWidth, int windowHeight, int width, int height) =>
+        new(Math.Max(1, width), Math.Max(1, height), (windowWidth - width) / 2, (windowHeight - height) / 2);
+
     /// <summary>Size of the game area in pixels.</summary>
     public int Width { get; }
 

@@ -21,6 +21,8 @@ public sealed class WindowHost
     private FrameRenderer frame = null!;
     private FrameStats? frameStats;
     private World world = null!;
+    private ReplayPlayback? playback;
+    private bool replayReported;
     private Letterbox box;
     private bool focused = true;
     private bool shown;
@@ -36,6 +38,20 @@ public sealed class WindowHost
 
     private int Run()
     {
+        Replay? replay = null;
+        if (options.Replay != null)
+        {
+            try
+            {
+                replay = ReplayFile.Load(options.Replay);
+            }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine("Replay " + options.Replay + " refused: " + e.Message);
+                return 1;
+            }
+        }
+
         if (!DisplayProbe.TryFind(out string? noDisplay))
         {
             Log.Error("Could not open a window: " + noDisplay);
@@ -51,7 +67,7 @@ public sealed class WindowHost
 
         // What needs no window is made on a worker while the window opens: the font's pixels, the first pictures'
         // decodes, the world and its first scene.
-        EarlyStart early = EarlyStart.Begin(options, audio);
+        EarlyStart early = EarlyStart.Begin(options, audio, replay);
         TextureCache textures = early.Textures;
         Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -86,7 +102,15 @@ public sealed class WindowHost
         }
         catch (Exception e)
         {
-            Log.Exception(e, "The game stopped");
+            if (e is ReplayException refused)
+            {
+                Console.Error.WriteLine("Replay " + options.Replay + " refused: " + refused.Message);
+            }
+            else
+            {
+                Log.Exception(e, "The game stopped");
+            }
+
             if (early.Made is { } made)
             {
                 GameSession.Shutdown(made);
@@ -98,6 +122,12 @@ public sealed class WindowHost
             (audio as IDisposable)?.Dispose();
             Raylib.CloseWindow();
             return 1;
+        }
+
+        if (replay != null)
+        {
+            playback = ReplayPlayback.Of(world);
+            Raylib.SetWindowSize(replay.start.screenWidth, replay.start.screenHeight);
         }
 
         frame = new FrameRenderer(textures, fonts, stats);
@@ -152,7 +182,12 @@ public sealed class WindowHost
                 Raylib.SetTargetFPS(FrameRateOrDefault(frameRate));
             }
 
-            input.Pump(InputState.Of(world), box);
+            // A replay brings its own input, focus changes and screen size; the window's stay out of its world.
+            if (playback == null)
+            {
+                input.Pump(InputState.Of(world), box);
+            }
+
             double now = Raylib.GetTime();
             stepper.Step = world.Clock.FixedStep;
             int due = options.Uncapped ? 1 : stepper.Advance(now - last);
@@ -165,9 +200,16 @@ public sealed class WindowHost
             for (int i = 0; i < due && !world.QuitRequested; i++)
             {
                 world.Clock.RealtimeSinceStartup = now;
+                if (playback != null && !playback.inputEnded)
+                {
+                    playback.BeforeStep(world);
+                }
+
                 world.Step();
                 steps++;
             }
+
+            ReportReplayEnd();
 
             audio.Update();
             Raylib.BeginDrawing();
@@ -226,6 +268,11 @@ public sealed class WindowHost
 
     private void TrackFocus()
     {
+        if (playback != null)
+        {
+            return;
+        }
+
         bool now = Raylib.IsWindowFocused();
         if (now != focused)
         {
@@ -234,8 +281,41 @@ public sealed class WindowHost
         }
     }
 
+    /// <summary>Prints the replay's result line once its recording has been played (the window stays open to look at it).</summary>
+    private void ReportReplayEnd()
+    {
+        if (playback?.playing is not Replay r || replayReported || !playback.inputEnded)
+        {
+            return;
+        }
+
+        replayReported = true;
+        MainController? match = MainController.instance;
+        if (match == null || !match.IsAlive)
+        {
+            Console.WriteLine("The replay of level " + r.start.level + " left the game scene.");
+            return;
+        }
+
+        AttemptResult result = AttemptRunner.Result(match, r.start.level, r.start.seed, r.start.player, world.Clock.Time - r.start.time,
+            playback.frame, null) with { finished = match.status == MainController.Status.Completed, boosters = playback.boostersAtStart };
+        Console.WriteLine(result.ToJson());
+        if (playback.partedAt is int f)
+        {
+            Console.Error.WriteLine("The replay went another way than its recording from frame " + f + " on.");
+        }
+    }
+
     private void FitToWindow()
     {
+        if (playback != null)
+        {
+            // The recording decides the game area; the window shows it in the middle.
+            ScreenState screen = ScreenState.Of(world);
+            box = Letterbox.Centred(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screen.width, screen.height);
+            return;
+        }
+
         var fitted = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (shown && (fitted.Width != box.Width || fitted.Height != box.Height))
         {

@@ -26,4 +26,14 @@ public class KeyMapTests
     [InlineData(KeyCode.F11, KeyboardKey.F11)]
     public void KeysWithDifferentNamesAreMatched(KeyCode key, KeyboardKey window) =>
         Assert.Contains((key, window), KeyMap.Pairs);
+
+    [Fact]
+    public void EveryGamepadButtonAndStickHasItsOwnWindowCounterpart()
+    {
+        Assert.Equal(Enum.GetValues<Engine.GamepadButton>().OrderBy(b => b), PadMap.Buttons.Select(p => p.Button).OrderBy(b => b));
+        Assert.Equal(PadMap.Buttons.Count, PadMap.Buttons.Select(p => p.Window).Distinct().Count());
+        Assert.Equal(Enum.GetValues<Engine.GamepadAxis>().OrderBy(a => a), PadMap.Axes.Select(a => a.Axis).OrderBy(a => a));
+        Assert.Equal(0.43f, PadMap.Quantize(0.4312f));
+        Assert.Equal(-1f, PadMap.Quantize(-1.7f));
+    }
 }

@@ -18,6 +18,9 @@ public sealed class Picture
 
     public int Height { get; }
 
+    /// <summary>A picture of <paramref name="rgb"/>, three bytes a pixel, row after row.</summary>
+    public static Picture FromRgb(int width, int height, byte[] rgb) => new(width, height, rgb);
+
     public static Picture Load(string path)
     {
         ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);

@@ -48,6 +48,13 @@ public sealed class WatchedScreen : IDisposable
         return Picture.Load(png);
     }
 
+    /// <summary>What the window shows now, straight from the framebuffer (no file: for looks many times a second).</summary>
+    public Picture Look(string window)
+    {
+        (int x, int y, int width, int height) = Geometry(window);
+        return Picture.FromRgb(width, height, XwdImage.Read(FramebufferPath).Crop(x, y, width, height));
+    }
+
     /// <summary>
     /// Looks at the window every quarter of a second until <paramref name="shows"/> holds for what it shows;
     /// returns the last look, whether it held or the limit passed.

@@ -31,6 +31,14 @@ public static class BalanceRun
             }
         }
 
+        // The replays of this run's lost and stuck attempts, next to the report (the last run's go first).
+        string replays = Path.Combine(Path.GetFullPath(options.Docs), ReplaysFolder);
+        Directory.CreateDirectory(replays);
+        foreach (string old in Directory.EnumerateFiles(replays, "*" + ReplayFile.Extension))
+        {
+            File.Delete(old);
+        }
+
         int total = jobs.Count;
         var lines = new ConcurrentBag<string>();
         var watch = Stopwatch.StartNew();
@@ -39,7 +47,7 @@ public static class BalanceRun
         for (int w = 0; w < Math.Max(1, options.Workers); w++)
         {
             string? events = options.Events == null ? null : Path.Combine(Path.GetFullPath(options.Events), "worker-" + w);
-            var t = new Thread(() => Work(jobs, lines, assets, events, ref done, total)) { IsBackground = true };
+            var t = new Thread(() => Work(jobs, lines, assets, events, replays, ref done, total)) { IsBackground = true };
             t.Start();
             threads.Add(t);
         }
@@ -57,6 +65,8 @@ public static class BalanceRun
         }
 
         Console.WriteLine("Balance run: " + total + " attempts on " + options.Workers + " workers in " + Program.Invariant(wall, "0.0") + " s");
+        Console.WriteLine("Replays of the " + Directory.EnumerateFiles(replays, "*" + ReplayFile.Extension).Count() +
+                          " lost or stuck attempts: " + replays + " (play one: dotnet run --project src/Desktop -- --replay FILE)");
         return Write(results, options, assets, wall);
     }
 
@@ -103,7 +113,10 @@ public static class BalanceRun
                 secondChance = r.secondChance, boosters = r.boosters, boostersUsed = r.boostersUsed, itemShots = r.itemShots,
             }.ToJson();
 
-    private static void Work(ConcurrentQueue<string> jobs, ConcurrentBag<string> lines, string assets, string? events, ref int done, int total)
+    /// <summary>The folder beside the report that holds the replays of the lost and stuck attempts.</summary>
+    public const string ReplaysFolder = "balance-replays";
+
+    private static void Work(ConcurrentQueue<string> jobs, ConcurrentBag<string> lines, string assets, string? events, string replays, ref int done, int total)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
         {
@@ -125,6 +138,9 @@ public static class BalanceRun
             start.ArgumentList.Add("--events");
             start.ArgumentList.Add(events);
         }
+
+        start.ArgumentList.Add("--replays");
+        start.ArgumentList.Add(replays);
 
         using Process worker = Process.Start(start) ?? throw new InvalidOperationException("could not start a worker");
         while (jobs.TryDequeue(out string? job))

@@ -8,7 +8,8 @@ namespace Pondshot.Balance;
 ///   run [--levels 1-500] [--seeds 4] [--workers N] [--docs DIR] [--raw FILE] [--events DIR] [--boosters N]
 ///                                    every level, both strengths → docs/balance.md, .png; each attempt's analytics
 ///                                    events in DIR/worker-N (read them with tools/Insights); with --boosters, the
-///                                    casual player again on the hardest stages with N of every booster
+///                                    casual player again on the hardest stages with N of every booster; the replays
+///                                    of the lost and stuck attempts in docs/balance-replays
 ///   report --raw FILE [--docs DIR]                                              the report again from saved results
 ///   attempt --level N [--seed S] [--casual] [--boosters N]                      one attempt, one JSON line
 ///   soak [--levels 1-100] [--seed S] [--casual]                                 levels in a row in one process
@@ -48,7 +49,7 @@ public static class Program
             case "bench":
                 return SpeedBench.Run(options, assets);
             case "worker":
-                return WorkerLoop.Run(Console.In, Console.Out, assets, options.Events);
+                return WorkerLoop.Run(Console.In, Console.Out, assets, options.Events, options.Replays);
             default:
                 Console.Error.WriteLine("Unknown command: " + args[0]);
                 Console.Error.WriteLine(Usage);

@@ -16,6 +16,9 @@ public sealed class ToolOptions
 
     /// <summary>Where the attempts' analytics events go (one folder per worker), or null for none.</summary>
     public string? Events { get; private set; }
+
+    /// <summary>Where a worker writes the replays of its lost and stuck attempts, or null for none.</summary>
+    public string? Replays { get; private set; }
     public AutoPlayerStrength Strength { get; private set; } = AutoPlayerStrength.Good;
 
     /// <summary>Boosters of every kind each attempt starts with (run: the extra casual pass on the hardest stages).</summary>
@@ -114,6 +117,9 @@ public sealed class ToolOptions
                     break;
                 case "--events":
                     o.Events = value;
+                    break;
+                case "--replays":
+                    o.Replays = value;
                     break;
                 default:
                     error = "Unknown option: " + a;

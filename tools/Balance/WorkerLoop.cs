@@ -6,11 +6,13 @@ namespace Pondshot.Balance;
 /// <summary>
 /// A worker process of the balance run: reads "level seed strength [boosters]" lines and answers each with the
 /// attempt's JSON line (or an "error" line), one world per attempt, until its input ends. With an events folder,
-/// every attempt's analytics events go through the desktop backend into that folder's event file.
+/// every attempt's analytics events go through the desktop backend into that folder's event file. With a replays
+/// folder, every attempt that was lost or got stuck leaves its replay there, named by level, seed, strength and
+/// how it ended.
 /// </summary>
 public static class WorkerLoop
 {
-    public static int Run(TextReader input, TextWriter output, string assets, string? events = null)
+    public static int Run(TextReader input, TextWriter output, string assets, string? events = null, string? replays = null)
     {
         Log.ConsoleEnabled = false;
         using DesktopAnalytics? analytics = events == null ? null : new DesktopAnalytics(events, null, GameVersion.ANDROID);
@@ -32,11 +34,19 @@ public static class WorkerLoop
             {
                 AttemptResult r = AttemptRunner.Run(level, seed, strength, assets, analytics: analytics, boosters: boosters);
                 answer = r.ToJson();
+                if (!r.won)
+                {
+                    KeepReplay(replays, r.replay, level, seed, Who(parts[2], boosters), "lost");
+                }
+            }
+            catch (AttemptException e)
+            {
+                KeepReplay(replays, e.replay, level, seed, Who(parts[2], boosters), "stuck");
+                answer = ErrorLine(level, seed, parts[2], boosters, e.Message);
             }
             catch (Exception e)
             {
-                answer = "{\"level\":" + level + ",\"seed\":" + seed + ",\"strength\":\"" + parts[2] + "\",\"boosters\":" + boosters + ",\"error\":\"" +
-                         e.Message.Replace("\"", "'").Replace("\n", " ") + "\"}";
+                answer = ErrorLine(level, seed, parts[2], boosters, e.Message);
             }
 
             output.WriteLine(answer);
@@ -45,4 +55,32 @@ public static class WorkerLoop
 
         return 0;
     }
+
+    /// <summary>The replay's file name in the balance run's replays folder.</summary>
+    public static string ReplayName(int level, int seed, string strength, string how) =>
+        string.Format(CultureInfo.InvariantCulture, "L{0:000}-seed{1}-{2}-{3}{4}", level, seed, strength, how, ReplayFile.Extension);
+
+    private static void KeepReplay(string? folder, Replay? replay, int level, int seed, string strength, string how)
+    {
+        if (folder == null || replay == null)
+        {
+            return;
+        }
+
+        try
+        {
+            ReplayFile.Save(replay, Path.Combine(folder, ReplayName(level, seed, strength, how)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Could not write the replay of level " + level + " seed " + seed + ": " + e.Message);
+        }
+    }
+
+    /// <summary>The player of a replay's name: the strength, and the boosters it had when it had some.</summary>
+    private static string Who(string strength, int boosters) => boosters > 0 ? strength + "-boosters" + boosters : strength;
+
+    private static string ErrorLine(int level, int seed, string strength, int boosters, string message) =>
+        "{\"level\":" + level + ",\"seed\":" + seed + ",\"strength\":\"" + strength + "\",\"boosters\":" + boosters + ",\"error\":\"" +
+        message.Replace("\"", "'").Replace("\n", " ") + "\"}";
 }

@@ -3,13 +3,15 @@ namespace Pondshot.Engine;
 /// <summary>
 /// A component that plays a clip (looping or once) and one-shots through the world's audio device.
 /// The source's volume and mute reach its one-shots that are still sounding, and <see cref="Stop"/> cuts
-/// them short along with the clip.
+/// them short along with the clip. <see cref="gain"/> is a second factor for the player's volume setting, kept
+/// apart from <see cref="volume"/> so the game's own volume changes (fades, per-effect levels) stay as they are.
 /// </summary>
 public sealed class AudioSource : Component
 {
     private readonly List<(int Voice, float Scale)> oneShots = new();
     private int voice;
     private float volumeValue = 1f;
+    private float gainValue = 1f;
     private bool muteValue;
 
     public AudioClip? clip { get; set; }
@@ -25,6 +27,21 @@ public sealed class AudioSource : Component
         {
             volumeValue = Math.Clamp(value, 0f, 1f);
             ApplyVolume();
+        }
+    }
+
+    /// <summary>The player's volume for this source, 0 … 1; it scales the clip and every one-shot, sounding ones included.</summary>
+    public float gain
+    {
+        get => gainValue;
+        set
+        {
+            float g = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            if (g != gainValue)
+            {
+                gainValue = g;
+                ApplyVolume();
+            }
         }
     }
 
@@ -66,7 +83,7 @@ public sealed class AudioSource : Component
         StopVoice();
         if (clip != null)
         {
-            voice = Device.Play(clip, muteValue ? 0f : volumeValue, loop);
+            voice = Device.Play(clip, EffectiveVolume(1f), loop);
         }
     }
 
@@ -118,7 +135,7 @@ public sealed class AudioSource : Component
 
     protected override void OnDestroy() => Stop();
 
-    private float EffectiveVolume(float scale) => muteValue ? 0f : scale * volumeValue;
+    private float EffectiveVolume(float scale) => muteValue ? 0f : scale * volumeValue * gainValue;
 
     private void StopVoice()
     {

@@ -23,6 +23,14 @@ public sealed class GameClock
     /// <summary>Real seconds since the host started; the headless host keeps it equal to unscaled time.</summary>
     public double RealtimeSinceStartup { get; set; }
 
+    /// <summary>Puts the clock where another run's stood (a replay goes on from the recorded moment).</summary>
+    public void Restore(float time, float unscaledTime, int frameCount)
+    {
+        Time = time;
+        UnscaledTime = unscaledTime;
+        FrameCount = frameCount;
+    }
+
     internal void Advance()
     {
         UnscaledDeltaTime = FixedStep;

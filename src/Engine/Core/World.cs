@@ -142,10 +142,14 @@ public sealed class World
         return null;
     }
 
+    /// <summary>Raised by <see cref="NotifyApplicationPause"/> before the components hear it.</summary>
+    public event Action<bool>? ApplicationPaused;
+
     /// <summary>Sends the application-pause notification to every live component.</summary>
     public void NotifyApplicationPause(bool paused)
     {
         MakeCurrent();
+        ApplicationPaused?.Invoke(paused);
         foreach (Component c in components.ToArray())
         {
             if (c.IsAlive && c.awoken)

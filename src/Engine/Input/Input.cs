@@ -28,4 +28,12 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => state.GetKeyDown(key);
 
     public static bool GetKeyUp(KeyCode key) => state.GetKeyUp(key);
+
+    public static bool GetPadButton(GamepadButton button) => state.GetPadButton(button);
+
+    public static bool GetPadButtonDown(GamepadButton button) => state.GetPadButtonDown(button);
+
+    public static float GetPadAxis(GamepadAxis axis) => state.GetPadAxis(axis);
+
+    public static InputDevice lastDevice => state.lastDevice;
 }

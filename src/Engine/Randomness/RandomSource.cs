@@ -32,6 +32,20 @@ public sealed class RandomSource
         }
     }
 
+    /// <summary>The generator's whole state, to carry a sequence on exactly where it stood (a replay starts from it).</summary>
+    public (uint, uint, uint, uint) State
+    {
+        get => (s0, s1, s2, s3);
+        set
+        {
+            (s0, s1, s2, s3) = value;
+            if ((s0 | s1 | s2 | s3) == 0)
+            {
+                s0 = 1;
+            }
+        }
+    }
+
     public uint NextUInt()
     {
         uint result = RotateLeft(s1 * 5, 7) * 9;

@@ -192,7 +192,20 @@ public sealed class ParticleBurst : Renderer
         }
 
         seeded = true;
-        uint s = seed != 0 ? seed : (uint)(gameObject.Id * 2654435761L) ^ 0x5BD1E995u;
-        random = new CosmeticRandom(s);
+        random = new CosmeticRandom(seed != 0 ? seed : PlaceSeed());
+    }
+
+    /// <summary>
+    /// A seed from the frame and the place of the first emission: the same burst looks the same in every run of the
+    /// same play, however many objects other work (pictures arriving, adverts) happened to make before it.
+    /// </summary>
+    private uint PlaceSeed()
+    {
+        Vector3 p = transform.position;
+        uint h = (uint)World.Current.Clock.FrameCount * 2654435761u;
+        h ^= (uint)BitConverter.SingleToInt32Bits(p.X) * 0x85EBCA6Bu;
+        h ^= (uint)BitConverter.SingleToInt32Bits(p.Y) * 0xC2B2AE35u;
+        h ^= 0x5BD1E995u;
+        return h == 0 ? 1u : h;
     }
 }

@@ -15,6 +15,9 @@ public sealed class SceneLoader
     /// <summary>Raised after a scene's builder has run, with the scene's build index.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>Raised once the old scene's objects are gone and before the new scene's builder runs, with its index.</summary>
+    public event Action<int>? SceneBuilding;
+
     public int ActiveSceneIndex { get; private set; } = -1;
 
     public string ActiveSceneName => builders.TryGetValue(ActiveSceneIndex, out var b) ? b.Name : string.Empty;
@@ -63,6 +66,7 @@ public sealed class SceneLoader
         world.MakeCurrent();
         world.DestroySceneObjects();
         ActiveSceneIndex = index;
+        SceneBuilding?.Invoke(index);
         try
         {
             builder.Build();

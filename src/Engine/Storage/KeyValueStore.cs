@@ -99,6 +99,27 @@ public sealed class KeyValueStore
         }
     }
 
+    /// <summary>Every value as the file's text (the same text a save writes), for a copy to start from.</summary>
+    public string Snapshot() => Serialize();
+
+    /// <summary>A store kept in memory only, holding the values of <paramref name="snapshot"/>; null when it is not a store's text.</summary>
+    public static KeyValueStore? FromSnapshot(string snapshot)
+    {
+        Dictionary<string, object>? parsed = TryParse(snapshot);
+        if (parsed == null)
+        {
+            return null;
+        }
+
+        var store = new KeyValueStore();
+        foreach ((string k, object v) in parsed)
+        {
+            store.values[k] = v;
+        }
+
+        return store;
+    }
+
     private void Set(string key, object value)
     {
         if (values.TryGetValue(key, out object? old) && old.Equals(value))

@@ -5,7 +5,7 @@ namespace Pondshot;
 
 /// <summary>
 /// The background music player on the services object: one track at a time; a new track starts after the
-/// old one has faded out in steps of 0.2 every 0.1 s.
+/// old one has faded out in steps of 0.2 every 0.1 s. The player's music volume scales the source on top of that.
 /// </summary>
 public partial class Music : Component
 {
@@ -20,6 +20,7 @@ public partial class Music : Component
     private Type currentType = Type.None;
 
     private Routine? fade;
+    private int settingsSeen = -1;
 
     /// <summary>The track last started.</summary>
     public Type CurrentType => currentType;
@@ -32,8 +33,21 @@ public partial class Music : Component
         }
     }
 
+    protected override void Update() => ApplyVolume();
+
+    /// <summary>Puts the player's music volume on the source when it changed.</summary>
+    public void ApplyVolume()
+    {
+        if (settingsSeen != PlayerSettings.version && audioSource != null)
+        {
+            settingsSeen = PlayerSettings.version;
+            audioSource.gain = PlayerSettings.musicVolume;
+        }
+    }
+
     public void Play(Type type)
     {
+        ApplyVolume();
         if (type == Type.None)
         {
             return;

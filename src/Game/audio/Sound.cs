@@ -5,6 +5,7 @@ namespace Pondshot;
 /// <summary>
 /// Clicks and game effects as one-shots on one source, and a long effect on a second source.
 /// The on/off switch mutes both sources rather than skipping calls, so an effect already sounding is cut too.
+/// The player's effects volume scales both sources on top of that.
 /// </summary>
 public partial class Sound : Component
 {
@@ -28,9 +29,34 @@ public partial class Sound : Component
         }
     }
 
+    private int settingsSeen = -1;
+
     protected override void Start()
     {
         UpdateSetting();
+    }
+
+    protected override void Update() => ApplyVolume();
+
+    /// <summary>Puts the player's effects volume on both sources when it changed.</summary>
+    public void ApplyVolume()
+    {
+        if (settingsSeen == PlayerSettings.version)
+        {
+            return;
+        }
+
+        settingsSeen = PlayerSettings.version;
+        float v = PlayerSettings.effectsVolume;
+        if (audioSource != null)
+        {
+            audioSource.gain = v;
+        }
+
+        if (loopAudioSource != null)
+        {
+            loopAudioSource.gain = v;
+        }
     }
 
     public bool IsEnabled() => CPlayerPrefs.GetBool(SoundEnabledKey, true);
@@ -62,6 +88,7 @@ public partial class Sound : Component
     {
         if (clip != null)
         {
+            ApplyVolume();
             audioSource?.PlayOneShot(clip);
         }
     }
@@ -102,6 +129,7 @@ public partial class Sound : Component
         }
 
         loopAudioSource.volume = volume;
+        ApplyVolume();
         if (clip != null)
         {
             loopAudioSource.PlayOneShot(clip);

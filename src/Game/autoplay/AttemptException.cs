@@ -7,4 +7,7 @@ public sealed class AttemptException : Exception
         : base(message)
     {
     }
+
+    /// <summary>The recording of the attempt up to where it was given up, when its world recorded.</summary>
+    public Replay? replay { get; init; }
 }

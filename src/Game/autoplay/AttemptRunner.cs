@@ -80,6 +80,7 @@ public static class AttemptRunner
         }
 
         AutoPlayHook hook = AutoPlay.Install(world, strength, seed);
+        ReplayRecorder.Install(world, seed, AttemptResult.NameOf(strength));
         var host = new HeadlessHost(world);
         world.MakeCurrent();
         for (int id = 0; id < MainController.NUM_BOOSTERS; id++)
@@ -87,7 +88,7 @@ public static class AttemptRunner
             Utils.SetBoosterNumber(id, boosters);
         }
 
-        return Play(host, hook, level, seed, maxSeconds) with { boosters = boosters };
+        return Play(host, hook, level, seed, maxSeconds);
     }
 
     /// <summary>Every track has spawned all its waves and holds no ball any more.</summary>
@@ -104,7 +105,11 @@ public static class AttemptRunner
         return match.sphereControllers.Length > 0;
     }
 
-    /// <summary>Loads the game scene of <paramref name="level"/> in the host's world and plays it to its end.</summary>
+    /// <summary>
+    /// Loads the game scene of <paramref name="level"/> in the host's world and plays it to its end. When the world
+    /// records (<see cref="ReplayRecorder"/>), the result carries the attempt's replay, and an attempt given up as
+    /// stuck carries it in its exception.
+    /// </summary>
     public static AttemptResult Play(HeadlessHost host, AutoPlayHook hook, int level, int seed, float maxSeconds = MaxGameSeconds)
     {
         World world = host.World;
@@ -114,12 +119,74 @@ public static class AttemptRunner
         world.Scenes.LoadNow(GameScenes.Main);
         MainController match = MainController.instance ??
                                throw new AttemptException("the game scene of level " + level + " has no match controller");
-        AutoPlayer player = hook.player ?? throw new AttemptException("the built-in player was not put into the game scene");
+        _ = hook.player ?? throw new AttemptException("the built-in player was not put into the game scene");
+        float start = world.Clock.Time;
+        int stock = BoosterStock();
+        int frames = Drive(host, match, level, seed, maxSeconds, null, null);
+        AttemptResult result = Result(match, level, seed, AttemptResult.NameOf(hook.strength), world.Clock.Time - start, frames,
+            ReplayRecorder.Of(world).finished) with { boosters = stock };
+        Settle(host);
+        return result;
+    }
+
+    /// <summary>The least stock of any booster now: what an attempt started with "of every kind".</summary>
+    public static int BoosterStock()
+    {
+        int least = int.MaxValue;
+        for (int id = 0; id < MainController.NUM_BOOSTERS; id++)
+        {
+            least = Math.Min(least, Utils.GetBoosterNumber(id));
+        }
+
+        return least;
+    }
+
+    /// <summary>The result line of a match that has ended.</summary>
+    public static AttemptResult Result(MainController match, int level, int seed, string player, float seconds, int frames, Replay? replay) => new()
+    {
+        level = level,
+        seed = seed,
+        strength = player == "casual" ? AutoPlayerStrength.Casual : AutoPlayerStrength.Good,
+        player = player,
+        won = match.isWin,
+        score = match.score,
+        stars = match.starProgress != null ? match.starProgress.GetReachedTarget() : 0,
+        seconds = seconds,
+        shots = match.shotsFired,
+        falls = match.numBallFallHoles,
+        secondChance = match.tookSecondChance,
+        boostersUsed = match.boostersUsed,
+        itemShots = match.itemsHit,
+        frames = frames,
+        replay = replay,
+    };
+
+    /// <summary>
+    /// Steps the match to its end, watching for an attempt that is stuck; <paramref name="beforeStep"/> runs before
+    /// every step, and with <paramref name="lastFrame"/> the run also stops there. Returns the frames stepped.
+    /// Throws <see cref="AttemptException"/> (with the world's recording, if any) when the attempt cannot end.
+    /// </summary>
+    public static int Drive(HeadlessHost host, MainController match, int level, int seed, float maxSeconds, Action? beforeStep, int? lastFrame)
+    {
+        World world = host.World;
+        try
+        {
+            return DriveUnrecorded(host, match, level, seed, maxSeconds, beforeStep, lastFrame);
+        }
+        catch (AttemptException e) when (e.replay == null)
+        {
+            throw new AttemptException(e.Message) { replay = ReplayRecorder.Of(world).Finish(e.Message) };
+        }
+    }
+
+    private static int DriveUnrecorded(HeadlessHost host, MainController match, int level, int seed, float maxSeconds, Action? beforeStep, int? lastFrame)
+    {
+        World world = host.World;
         float start = world.Clock.Time;
         float busySince = start, emptySince = start;
         int frames = 0;
         int maxFrames = (int)(maxSeconds / world.Clock.FixedStep);
-        while (match.status != MainController.Status.Completed)
+        while (match.status != MainController.Status.Completed && (lastFrame is not int end || frames < end))
         {
             if (match.startError != null)
             {
@@ -136,6 +203,7 @@ public static class AttemptRunner
                 throw new AttemptException("the match of level " + level + " went away before it ended");
             }
 
+            beforeStep?.Invoke();
             host.StepFrame();
             frames++;
             float now = world.Clock.Time;
@@ -162,24 +230,7 @@ public static class AttemptRunner
             }
         }
 
-        var result = new AttemptResult
-        {
-            level = level,
-            seed = seed,
-            strength = hook.strength,
-            won = match.isWin,
-            score = match.score,
-            stars = match.starProgress != null ? match.starProgress.GetReachedTarget() : 0,
-            seconds = world.Clock.Time - start,
-            shots = player.shots,
-            falls = match.numBallFallHoles,
-            secondChance = player.tookSecondChance,
-            boostersUsed = player.boostersUsed,
-            itemShots = player.itemShots,
-            frames = frames,
-        };
-        Settle(host);
-        return result;
+        return frames;
     }
 
     /// <summary>Game seconds the field may take to come to rest after the attempt ended (a second chance's backward move runs 5 s).</summary>

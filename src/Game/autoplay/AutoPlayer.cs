@@ -168,7 +168,7 @@ public sealed class AutoPlayer : Component
         }
 
         float degrees = (2f * random.Value - 1f) * settings.aimNoise;
-        return ShotPlanner.Rotate(d, degrees * (MathF.PI / 180f));
+        return ShotPredictor.Rotate(d, degrees * (MathF.PI / 180f));
     }
 
     /// <summary>A click on a booster button of the bar.</summary>
@@ -183,7 +183,11 @@ public sealed class AutoPlayer : Component
         }
 
         Vector2 c = rect.screenRect.center;
-        Input.state.Click(c.X, c.Y);
+        using (Input.state.AsRobot())
+        {
+            Input.state.Click(c.X, c.Y);
+        }
+
         busyUntilFrame = Time.frameCount + 4;
         return true;
     }
@@ -214,7 +218,11 @@ public sealed class AutoPlayer : Component
                 continue;
             }
 
-            Input.state.Click(screen.X, screen.Y);
+            using (Input.state.AsRobot())
+            {
+                Input.state.Click(screen.X, screen.Y);
+            }
+
             busyUntilFrame = Time.frameCount + 3;
             return true;
         }
@@ -243,14 +251,17 @@ public sealed class AutoPlayer : Component
     private void Swap(BallShooter shooter)
     {
         Camera? camera = Camera.main;
-        if (shooter.uiEvent != null && camera != null)
+        using (Input.state.AsRobot())
         {
-            Vector3 screen = camera.WorldToScreenPoint(shooter.uiEvent.transform.position);
-            Input.state.Click(screen.X, screen.Y);
-        }
-        else
-        {
-            Input.state.TapKey(KeyCode.Space);
+            if (shooter.uiEvent != null && camera != null)
+            {
+                Vector3 screen = camera.WorldToScreenPoint(shooter.uiEvent.transform.position);
+                Input.state.Click(screen.X, screen.Y);
+            }
+            else
+            {
+                Input.state.TapKey(KeyCode.Space);
+            }
         }
 
         swaps++;

@@ -191,7 +191,11 @@ internal sealed class AutoPlayerMenus
                     return true;
                 }
 
-                Input.state.TapKey(KeyCode.Escape);
+                using (Input.state.AsRobot())
+                {
+                    Input.state.TapKey(KeyCode.Escape);
+                }
+
                 break;
         }
 
@@ -261,7 +265,11 @@ internal sealed class AutoPlayerMenus
         }
 
         Vector2 c = rect.screenRect.center;
-        Input.state.Click(c.X, c.Y);
+        using (Input.state.AsRobot())
+        {
+            Input.state.Click(c.X, c.Y);
+        }
+
         return true;
     }
 

@@ -105,7 +105,7 @@ public sealed class ShotPlanner
         const float margin = 0.5f * MathF.PI / 180f;
         foreach (float a in stackalloc float[] { -margin, margin })
         {
-            ShotLanding l = ShotPredictor.Predict(view, Rotate(d, a));
+            ShotLanding l = ShotPredictor.Predict(view, ShotPredictor.Rotate(d, a));
             if (l.hits != landing.hits || l.track != landing.track || l.InsertIndex != landing.InsertIndex)
             {
                 return false;
@@ -139,13 +139,6 @@ public sealed class ShotPlanner
         }
 
         return p;
-    }
-
-    /// <summary>The direction turned by <paramref name="radians"/> about the view axis.</summary>
-    public static Vector3 Rotate(Vector3 d, float radians)
-    {
-        float c = MathF.Cos(radians), s = MathF.Sin(radians);
-        return new Vector3(d.X * c - d.Y * s, d.X * s + d.Y * c, 0f);
     }
 
     private static bool Inside(FieldView view, Vector3 p) =>

@@ -21,6 +21,9 @@ public class BallSkin : Component
         }
     }
 
+    /// <summary>Shows the picture again (after the colour marks were switched on or off).</summary>
+    public void Refresh() => ShowRoll(roll);
+
     /// <summary>Shows the picture for a roll of <paramref name="degrees"/> about the picture's horizontal axis.</summary>
     public void ShowRoll(float degrees)
     {

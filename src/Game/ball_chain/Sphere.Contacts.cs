@@ -14,6 +14,9 @@ public partial class Sphere
     /// <summary>A place clearly nearer (by squared distance) or clearly more in the line of flight (by angle) wins.</summary>
     public const float SIDE_RATIO = 1.5f;
 
+    /// <summary>The chain ball this fired ball landed against (or acted on), once it has; for the aiming line's checks.</summary>
+    public Sphere? touched { get; private set; }
+
     /// <summary>
     /// The contact rules: a fired ball lands in a chain (or, as a bomb or colour ball, acts on it), a rolling head
     /// meets the part ahead, a sliding ball finds the neighbours it slides between.
@@ -51,6 +54,11 @@ public partial class Sphere
             }
 
             controller = c.controller;
+            if (c.type != Type.Pusher)
+            {
+                touched = c;
+            }
+
             if (c.type == Type.Pusher)
             {
                 // Fired balls pass over a pusher; it is only remembered.

@@ -2,9 +2,16 @@ using Pondshot.Engine;
 
 namespace Pondshot;
 
-/// <summary>The praise picture over the field for streaks and big explosions; one at a time.</summary>
+/// <summary>
+/// The praise picture over the field for streaks and big explosions; one at a time. With reduced motion it fades
+/// in and out where it stands, for as long as the zoom would have taken (so nothing else changes).
+/// </summary>
 public partial class Compliment : Component
 {
+    /// <summary>The still showing of reduced motion and its trigger.</summary>
+    public const string StillState = "ShowStill";
+    public const string StillTrigger = "show_still";
+
     public Animator? anim;
     public SpriteRenderer? sRenderer;
 
@@ -25,7 +32,7 @@ public partial class Compliment : Component
             sRenderer.sprite = sprites[index];
         }
 
-        anim!.SetTrigger("show");
+        anim!.SetTrigger(PlayerSettings.reduceMotion ? StillTrigger : "show");
         Log.Info("<color=yellow>Praise </color>" + type);
     }
 

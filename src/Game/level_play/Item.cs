@@ -105,6 +105,11 @@ public class Item : Component
         }
 
         flyingSphere = s;
+        if (Live.Is(MainController.instance))
+        {
+            MainController.instance!.itemsHit++;
+        }
+
         DoTask();
     }
 

@@ -67,6 +67,11 @@ public partial class MainController
         int before = Utils.GetBoosterNumber(boosterID);
         Act(boosterID, current, shooter);
         int after = Utils.GetBoosterNumber(boosterID);
+        if (after < before)
+        {
+            boostersUsed++;
+        }
+
         Log.Info("<color=yellow>Booster </color>" + boosterID + (after < before ? " used, " + after + " left" : " not needed now"));
     }
 

@@ -155,6 +155,7 @@ public partial class MainController
     /// <summary>The second chance was taken: time or falls back, the chains pushed back, play goes on.</summary>
     public void ResumeSecondChance()
     {
+        tookSecondChance = true;
         if (levelConfig.isLevelTime)
         {
             levelTime?.TimeSecondChance();

@@ -44,6 +44,17 @@ public partial class MainController : BaseController
     public FooterBooster?[] boosterItems = Array.Empty<FooterBooster?>();
     public int boosterSelected = -1;
 
+    /// <summary>Balls fired in this attempt.</summary>
+    public int shotsFired;
+
+    /// <summary>True once this attempt went on after a loss through the second chance.</summary>
+    public bool tookSecondChance;
+
+    /// <summary>Boosters that acted in this match (their stock went down), and items set off by a shot.</summary>
+    public int boostersUsed;
+
+    public int itemsHit;
+
     /// <summary>Seconds after the start at which the music begins.</summary>
     public const float MUSIC_DELAY = 1f;
 
@@ -236,6 +247,7 @@ public partial class MainController : BaseController
     /// <summary>A shot left the shooter: a shot after one that made no explosion ends the streak.</summary>
     public void OnCannonShoot()
     {
+        shotsFired++;
         if (lastShootTime > lastSuccessShootTime)
         {
             numContinuousExplode = 0;

@@ -26,7 +26,7 @@ public static class DialogTemplates
         table[(int)DialogType.PromoteQuit] = EndDialogs.PromoteQuit;
         table[(int)DialogType.YesNo] = new Template("YesNo", () => BuildYesNo<YesNoDialog>("", "", "Yes", "No").gameObject);
         table[(int)DialogType.Ok] = new Template("Ok", BuildOk);
-        table[(int)DialogType.Settings] = new Template("Settings", BuildSettings);
+        table[(int)DialogType.Settings] = SettingsLayout.Template;
         return table;
     }
 
@@ -54,16 +54,6 @@ public static class DialogTemplates
         OkDialog dialog = Frame<OkDialog>("OkDialog", "", "");
         Transform panel = dialog.transform.GetChild(0);
         UiKit.Button("Ok", panel, new Vector2(0f, -95f), new Vector2(180f, 64f), "OK", 28, YesColor).onClick.AddListener(dialog.OnOkClick);
-        return dialog.gameObject;
-    }
-
-    private static GameObject BuildSettings()
-    {
-        Dialog dialog = Frame<Dialog>("SettingsDialog", "Settings", "");
-        Transform panel = dialog.transform.GetChild(0);
-        HomeScene.Toggle<ButtonMusicToggle>(panel, "Music", new Vector2(-90f, -10f));
-        HomeScene.Toggle<ButtonSoundToggle>(panel, "Sound", new Vector2(90f, -10f));
-        UiKit.Button("Close", panel, new Vector2(0f, -105f), new Vector2(180f, 56f), "Close", 26, NoColor).onClick.AddListener(dialog.Close);
         return dialog.gameObject;
     }
 

@@ -7,13 +7,15 @@ public static partial class EndDialogs
 {
     public static readonly Vector2 PauseSize = new(420f, 520f);
 
-    /// <summary>Music and sound switches, continue, replay and the way to the map.</summary>
+    /// <summary>Music and sound switches, the settings, continue, replay and the way to the map.</summary>
     public static PauseDialog BuildPause()
     {
         PauseDialog dialog = Frame<PauseDialog>("PauseDialog", PauseSize, "Paused");
         Transform panel = PanelOf(dialog);
-        dialog.music = Switch(panel, "Music", new Vector2(-85f, 135f));
-        dialog.sound = Switch(panel, "Sound", new Vector2(85f, 135f));
+        dialog.music = Switch(panel, "Music", new Vector2(-130f, 135f));
+        dialog.sound = Switch(panel, "Sound", new Vector2(0f, 135f));
+        Button gear = SettingsLayout.GearButton(panel, new Vector2(130f, 149f), 72f, DialogShow.STACK);
+        UiKit.Label("Label", gear.transform, new Vector2(0f, -54f), new Vector2(150f, 30f), "Settings", 22, UiSkin.Brown);
 
         Button resume = UiSkin.BoxButton("Continue", panel, new Vector2(0f, 20f), new Vector2(280f, 80f), "Continue", 30, "button_green");
         resume.onClick.AddListener(dialog.OnNoClick);
@@ -39,7 +41,7 @@ public static partial class EndDialogs
     }
 
     /// <summary>An on/off switch: a round button whose tick shows when it is on.</summary>
-    private static Toggle Switch(Transform panel, string label, Vector2 position)
+    internal static Toggle Switch(Transform panel, string label, Vector2 position)
     {
         RectTransform rect = UiKit.Element(label + " Switch", panel, position, new Vector2(150f, 110f));
         Image box = UiSkin.Picture("Box", rect.transform, new Vector2(0f, 14f), new Vector2(72f, 72f), "round_blue");

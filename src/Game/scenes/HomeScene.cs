@@ -5,8 +5,9 @@ namespace Pondshot;
 
 /// <summary>
 /// The Home scene (scene 0): the painted pond, the game's logo bobbing in the upper third, the frog on its lily
-/// pad in the middle, the big play button below it, the music and sound toggles in the bottom corners, and a row
-/// with the daily reward and free gold buttons (its middle kept for more games). The pictures are under
+/// pad in the middle, the big play button below it, the music and sound toggles in the bottom corners, the settings
+/// gear in the top right one, and a row with the daily reward and free gold buttons (its middle kept for more
+/// games). The pictures are under
 /// "Home/" in the assets.
 /// </summary>
 public static class HomeScene
@@ -55,8 +56,9 @@ public static class HomeScene
     public static readonly Vector2 SoundTogglePosition = new(212f, -418f);
     public static readonly float IconToggleSize = 88f;
 
-    /// <summary>Size of the captioned on/off buttons (<see cref="Toggle{T}"/>, used by dialogs).</summary>
-    public static readonly Vector2 ToggleSize = new(130f, 60f);
+    /// <summary>The settings gear in the top right corner: its centre at the design size, and its size.</summary>
+    public static readonly Vector2 GearPosition = new(216f, 420f);
+    public const float GearSize = 76f;
 
     /// <summary>The row of the daily reward and free gold (its middle is kept for more games), and their places in it.</summary>
     public const string ExtraButtonsName = "Extra Buttons";
@@ -75,6 +77,7 @@ public static class HomeScene
         HomeController home = AddController(controllerObject);
         controllerObject.AddComponent<FirstSceneController>();
         controllerObject.AddComponent<QuitGame>();
+        controllerObject.AddComponent<AttractMode>();
 
         Canvas canvas = UiKit.Canvas("Home Canvas", null, 0);
         Transform ui = canvas.transform;
@@ -87,6 +90,7 @@ public static class HomeScene
 
         IconToggle<ButtonMusicToggle>(ui, "Music", MusicTogglePosition, "music");
         IconToggle<ButtonSoundToggle>(ui, "Sound", SoundTogglePosition, "sound");
+        Corner(SettingsLayout.GearButton(ui, Vector2.Zero, GearSize, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING).GetComponent<RectTransform>()!, GearPosition);
         RectTransform extra = UiKit.Element(ExtraButtonsName, ui, ExtraButtonsPosition, ExtraButtonsSize);
         RewardDialogs.DailyRewardButton(extra.transform, DailyRewardPosition);
         RewardDialogs.FreeGoldButton(extra.transform, FreeGoldPosition);
@@ -112,18 +116,6 @@ public static class HomeScene
         return home;
     }
 
-    /// <summary>An on/off button of type T with a caption that tells its state.</summary>
-    public static T Toggle<T>(Transform parent, string label, Vector2 position) where T : TButton, new()
-    {
-        Button button = UiKit.Button(label + " Toggle", parent, position, ToggleSize, label, 22, PlayColor);
-        T toggle = button.gameObject.AddComponent<T>();
-        ToggleLook look = button.gameObject.AddComponent<ToggleLook>();
-        look.toggle = toggle;
-        look.caption = button.GetComponentInChildren<Text>();
-        look.label = label;
-        return toggle;
-    }
-
     /// <summary>
     /// A round on/off button of type T in a bottom corner, showing picture <paramref name="icon"/> + "_on" or
     /// "_off"; <paramref name="position"/> is its centre at the design size, from the middle of the screen.
@@ -132,10 +124,7 @@ public static class HomeScene
     {
         Vector2 size = new(IconToggleSize, IconToggleSize);
         RectTransform rect = UiKit.Element(label + " Toggle", parent, Vector2.Zero, size);
-        Vector2 corner = new(position.X < 0f ? 0f : 1f, 0f);
-        rect.anchorMin = corner;
-        rect.anchorMax = corner;
-        rect.anchoredPosition = position + DesignSize * 0.5f - corner * DesignSize;
+        Corner(rect, position);
         Image image = rect.gameObject.AddComponent<Image>();
         Button button = rect.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
@@ -147,6 +136,15 @@ public static class HomeScene
         look.toggle = toggle;
         look.label = label;
         return toggle;
+    }
+
+    /// <summary>Pins an element to the screen corner nearest <paramref name="position"/> (its centre at the design size).</summary>
+    private static void Corner(RectTransform rect, Vector2 position)
+    {
+        Vector2 corner = new(position.X < 0f ? 0f : 1f, position.Y < 0f ? 0f : 1f);
+        rect.anchorMin = corner;
+        rect.anchorMax = corner;
+        rect.anchoredPosition = position + DesignSize * 0.5f - corner * DesignSize;
     }
 
     /// <summary>The dialog layer of a scene: overlay, dialog manager with its templates, and the toast on top.</summary>

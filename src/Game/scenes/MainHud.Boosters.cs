@@ -38,7 +38,7 @@ public static partial class MainHud
     /// <summary>Where booster <paramref name="id"/>'s button sits, in design pixels from the middle of the screen.</summary>
     public static Vector2 BoosterPosition(int id) => new(FirstBoosterX + id * BoosterStep, BoosterBarPosition.Y - BoosterDrop);
 
-    /// <summary>The five booster buttons on their strip, with keys 1 to 5.</summary>
+    /// <summary>The five booster buttons on their strip, with keys 1 to 5 and the gamepad's shoulders and Y.</summary>
     private static void BoosterBar(Transform ui, MainController match)
     {
         Image strip = UiSkin.Picture("Booster Bar", ui, BoosterBarPosition, new Vector2(580f, BoosterBarHeight), "panel_dark", sliced: true);
@@ -51,7 +51,21 @@ public static partial class MainHud
         }
 
         match.boosterItems = buttons;
-        strip.gameObject.AddComponent<BoosterKeys>().boosters = buttons;
+        BoosterKeys keys = strip.gameObject.AddComponent<BoosterKeys>();
+        keys.boosters = buttons;
+        keys.padRing = PadRing(ui);
+    }
+
+    /// <summary>The ring round the booster a gamepad's shoulders picked (the keyboard's focus ring, a little larger than a button).</summary>
+    private static RectTransform PadRing(Transform ui)
+    {
+        RectTransform ring = UiKit.Element("Booster Pad Pick", ui, BoosterPosition(0), new Vector2(BoosterSize + 22f, BoosterSize + 22f));
+        Image image = ring.gameObject.AddComponent<Image>();
+        image.sprite = UiSkin.Get("focus_ring", sliced: true);
+        image.type = ImageType.Sliced;
+        image.raycastTarget = false;
+        ring.gameObject.SetActive(false);
+        return ring;
     }
 
     /// <summary>

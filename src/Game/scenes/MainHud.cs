@@ -146,8 +146,14 @@ public static partial class MainHud
                 .Scale(0f, 0.25f, 0.3f, 1.08f, Ease.OutBack).Scale(0.25f, 0.4f, 1.08f, 1f)
                 .Alpha(0f, 0.12f, 0f, 1f).Alpha(0.85f, 1.1f, 1f, 0f)
                 .Position(0f, 1.1f, Vector3.Zero, new Vector3(0f, 0.35f, 0f)))
+            .State(Compliment.StillState, 1.1f, s => s
+                .Scale(0f, 1.1f, 1f, 1f)
+                .Alpha(0f, 0.12f, 0f, 1f).Alpha(0.85f, 1.1f, 1f, 0f)
+                .Position(0f, 1.1f, Vector3.Zero, Vector3.Zero))
             .Transition("Idle", "Show", trigger: "show")
             .Transition("Show", "Idle", atEnd: true)
+            .Transition("Idle", Compliment.StillState, trigger: Compliment.StillTrigger)
+            .Transition(Compliment.StillState, "Idle", atEnd: true)
             .Build();
         Compliment compliment = go.AddComponent<Compliment>();
         compliment.anim = animator;

@@ -5,7 +5,7 @@ namespace Pondshot;
 
 /// <summary>
 /// The level map (scene 1): the pond of the current stage with its 25 lily-pad level buttons, the stage title
-/// and arrows, the "play" button for the suggested level, lives and coins, and the buttons to the home scene,
+/// and arrows, the "play" button for the suggested level, lives and coins, and the buttons to the home scene, the settings,
 /// the shop, the wheel and the rating page. In development builds a small level picker sits at the bottom.
 /// </summary>
 public static class MapScene
@@ -86,6 +86,7 @@ public static class MapScene
     {
         Button home = UiSkin.IconButton("Home", parent, new Vector2(-212f, 420f), 76f, "round_blue", "home");
         home.onClick.AddListener(map.OnClickBack);
+        SettingsLayout.GearButton(parent, new Vector2(-212f, 336f), 70f, DialogShow.DONT_SHOW_IF_OTHERS_SHOWING);
 
         UiSkin.Picture("Stage Ribbon", parent, new Vector2(0f, 412f), new Vector2(300f, 80f), "ribbon");
         map.txtStage = UiSkin.Caption("Stage", parent, new Vector2(0f, 420f), new Vector2(260f, 50f), "Stage: 1", 30, Color.white);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pondshot.Engine;
 
 namespace Pondshot;
@@ -5,7 +6,8 @@ namespace Pondshot;
 /// <summary>
 /// The services object that lives for the whole run: the job worker, the store connection, analytics, the
 /// cross-promotion list, the install promotions and their supplier, the music and sound players with their
-/// clips, and the screen fader on a cover above everything else.
+/// clips, the settings applier, the keyboard's focus ring, the gamepad's pause button, and the screen fader on a
+/// cover above everything else.
 /// </summary>
 public static class ServicesObject
 {
@@ -35,6 +37,7 @@ public static class ServicesObject
         root.AddComponent<CrossAds>();
         root.AddComponent<PromoteController>();
         root.AddComponent<PromotionSupplier>();
+        root.AddComponent<SettingsApplier>();
 
         IAudioDevice device = AudioSource.Device;
         Music music = root.AddComponent<Music>();
@@ -48,8 +51,40 @@ public static class ServicesObject
         sound.buttonClips = new[] { device.LoadClip(ButtonClip) };
         sound.otherClips = Enum.GetValues<Sound.Others>().Select(o => device.LoadClip("Audio/Sounds/" + o)).ToArray();
 
+        BuildFocusRing(root.transform);
         BuildFader(root.transform);
+        PadPauses(EventSystem.current.navigation);
         return root;
+    }
+
+    /// <summary>The gamepad's Start reads as the pause key P, in menus and dialogs and during play alike.</summary>
+    private static void PadPauses(UINavigation navigation)
+    {
+        (GamepadButton, KeyCode) start = (GamepadButton.Start, KeyCode.P);
+        foreach (List<(GamepadButton, KeyCode)> keys in new[] { navigation.menuKeys, navigation.playKeys })
+        {
+            if (!keys.Contains(start))
+            {
+                keys.Add(start);
+            }
+        }
+    }
+
+    /// <summary>Canvas order of the focus ring: over every scene's interface and dialogs, under the fader.</summary>
+    public const int FocusRingOrder = 900;
+
+    private static void BuildFocusRing(Transform parent)
+    {
+        Canvas canvas = UiKit.Canvas("Focus Canvas", parent, FocusRingOrder);
+        RectTransform ring = UiKit.Element("Focus Ring", canvas.transform, Vector2.Zero, new Vector2(100f, 100f));
+        Image image = ring.gameObject.AddComponent<Image>();
+        image.sprite = UiSkin.Get("focus_ring", sliced: true);
+        image.type = ImageType.Sliced;
+        image.raycastTarget = false;
+        ring.gameObject.SetActive(false);
+        FocusRing focus = canvas.gameObject.AddComponent<FocusRing>();
+        focus.canvas = canvas;
+        focus.ring = ring;
     }
 
     private static void BuildFader(Transform parent)

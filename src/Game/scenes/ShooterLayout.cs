@@ -6,7 +6,7 @@ namespace Pondshot;
 /// <summary>
 /// The shooter in the game scene: the frog (its three looks, the part that leaps in, the turning part with the
 /// two ball places and the press volume that swaps), the play-field bound that removes stray shots, the firing
-/// area and the swap hint.
+/// area, the swap hint and the aiming line.
 /// </summary>
 public static class ShooterLayout
 {
@@ -75,8 +75,22 @@ public static class ShooterLayout
         shooter.rectClick = UiKit.FullScreen("Rect Click", canvas.transform);
 
         new GameObject("Guide Controller").AddComponent<GuideController>();
+        AimLine();
         SwapHint(frogObject.transform);
         return shooter;
+    }
+
+    /// <summary>Pixels per world unit of the aiming line's dot picture (24 pixels across 0.16 units).</summary>
+    public const float AimDotPixelsPerUnit = 150f;
+
+    /// <summary>The aiming line (fields first: the dots are made in its creation step).</summary>
+    private static void AimLine()
+    {
+        var holder = new GameObject("Aim Guide");
+        holder.SetActive(false);
+        AimGuide guide = holder.AddComponent<AimGuide>();
+        guide.dot = Sprite.Create(UiSkin.Folder + "aim_dot", 24, 24, AimDotPixelsPerUnit);
+        holder.SetActive(true);
     }
 
     /// <summary>The swap hint under the frog (it does not turn with the frog).</summary>

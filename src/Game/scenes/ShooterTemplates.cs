@@ -24,7 +24,7 @@ public static class ShooterTemplates
     /// <summary>The spark colours of the colour balls, in colour order (red, blue, green, yellow, purple).</summary>
     public static readonly Color[] Paints =
     {
-        new(1f, 0.35f, 0.3f, 1f), new(0.35f, 0.6f, 1f, 1f), new(0.4f, 0.9f, 0.4f, 1f), new(1f, 0.86f, 0.25f, 1f), new(0.78f, 0.45f, 1f, 1f),
+        new(1f, 0.35f, 0.3f, 1f), new(0.35f, 0.6f, 1f, 1f), new(0.4f, 0.95f, 0.5f, 1f), new(1f, 0.86f, 0.25f, 1f), new(0.8f, 0.45f, 0.85f, 1f),
     };
 
     /// <summary>Adds the special templates and effects to a registry already filled with the colour balls.</summary>

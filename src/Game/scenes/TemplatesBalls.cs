@@ -37,14 +37,20 @@ public static class TemplatesBalls
         var materials = new BallMaterial[ColourNames.Length];
         for (int k = 0; k < materials.Length; k++)
         {
-            materials[k] = Strip(ColourNames[k], "Balls/ball_" + k, RollFrames);
+            materials[k] = Strip(ColourNames[k], "Balls/ball_" + k, RollFrames, "Balls/ball_" + k + MarkedSuffix);
         }
 
         return materials;
     }
 
+    /// <summary>The strips of a colour with its colour-blind symbol drawn on are named like the plain ones plus this.</summary>
+    public const string MarkedSuffix = "_marked";
+
     /// <summary>A ball's look from a strip of <paramref name="frames"/> rolling pictures side by side in one texture.</summary>
-    public static BallMaterial Strip(string name, string texture, int frames)
+    public static BallMaterial Strip(string name, string texture, int frames, string? markedTexture = null) =>
+        new(name, Frames(texture, frames), RollPeriod, markedTexture == null ? null : Frames(markedTexture, frames));
+
+    private static Sprite[] Frames(string texture, int frames)
     {
         var sprites = new Sprite[frames];
         for (int f = 0; f < frames; f++)
@@ -52,7 +58,7 @@ public static class TemplatesBalls
             sprites[f] = Sprite.Create(texture, new Rect(f * BallPixels, 0, BallPixels, BallPixels), new Vector2(0.5f, 0.5f), PixelsPerUnit);
         }
 
-        return new BallMaterial(name, sprites, RollPeriod);
+        return sprites;
     }
 
     /// <summary>Fills the registry with every chain template.</summary>

@@ -21,6 +21,9 @@ public class TallynManager : MonoSingleton<TallynManager>
 
     public bool IsReady => app != null;
 
+    /// <summary>While set, events are dropped (the attract mode's demo is nobody's play).</summary>
+    public bool silent { get; set; }
+
     /// <summary>The backend's own log-in event name.</summary>
     public string LoginEventName => (app ?? Analytics.Backend).LoginEventName;
 
@@ -45,6 +48,11 @@ public class TallynManager : MonoSingleton<TallynManager>
         if (ready == null)
         {
             Log.Error("TALLYN IS NULL");
+            return;
+        }
+
+        if (silent)
+        {
             return;
         }
 
@@ -107,7 +115,7 @@ public class TallynManager : MonoSingleton<TallynManager>
     private void Forward(string name, TallynParameter[] parameters)
     {
         IAnalyticsBackend? ready = app;
-        if (ready != null)
+        if (ready != null && !silent)
         {
             Hand(ready, name, parameters);
         }

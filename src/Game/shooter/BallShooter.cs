@@ -77,6 +77,8 @@ public partial class BallShooter : Component
         {
             instance = null;
         }
+
+        gameObject.World.GetSystem<EventSystem>().navigation.suspended = false;
     }
 
     protected override void Start()
@@ -135,10 +137,15 @@ public partial class BallShooter : Component
 
         if (!isInited)
         {
+            EventSystem.current.navigation.suspended = IsPlaying() && !IsDialogShowing();
             return;
         }
 
-        if (Input.GetMouseButtonDown(0) && IsInRectClick() && !isCannonPointerDown && !EventSystem.IsPointerOverUI() &&
+        if (UpdateKeys())
+        {
+            // A key shot or swap this frame; the pointer waits for the next.
+        }
+        else if (Input.GetMouseButtonDown(0) && IsInRectClick() && !isCannonPointerDown && !EventSystem.IsPointerOverUI() &&
             !IsDialogShowing() && IsPlaying() && !IsBombDropping())
         {
             Camera? cam = Camera.main;
@@ -148,9 +155,9 @@ public partial class BallShooter : Component
                 Shoot(new Vector3(target.X, target.Y, 0f));
             }
         }
-        else if ((Input.GetMouseButtonDown(1) || Input.GetKeyDown(KeyCode.Space)) && !IsDialogShowing() && IsPlaying())
+        else if (Input.GetMouseButtonDown(1) && !IsDialogShowing() && IsPlaying())
         {
-            // Desktop conveniences: the right button and the space bar swap like a press on the frog.
+            // A desktop convenience: the right button swaps like a press on the frog (so do the keys, see UpdateKeys).
             SwapByPlayer();
         }
 

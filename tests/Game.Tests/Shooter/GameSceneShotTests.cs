@@ -67,4 +67,78 @@ public sealed class GameSceneShotTests : IDisposable
         Assert.Equal(aim.X, shot.flyingDirection.X, 2);
         Assert.Equal(aim.Y, shot.flyingDirection.Y, 2);
     }
+
+    public enum Device
+    {
+        Keyboard,
+        Gamepad,
+    }
+
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Gamepad)]
+    public void Keys_and_the_gamepad_turn_the_frog_swap_and_fire_along_its_facing(Device device)
+    {
+        BallShooter shooter = BallShooter.instance!;
+        Assert.True(host.StepUntil(() => shooter.isInited, 300), "the frog never landed");
+        InputState input = InputState.Of(host.World);
+        Transform frog = shooter.turner;
+        float start = frog.rotation;
+
+        if (device == Device.Keyboard)
+        {
+            // Held, the turn speeds up: the second half second turns further than the first.
+            input.PressKey(KeyCode.RightArrow);
+            host.StepFrames(30);
+            float first = start - frog.rotation;
+            host.StepFrames(30);
+            float second = start - frog.rotation - first;
+            input.ReleaseKey(KeyCode.RightArrow);
+            host.StepFrame();
+            Assert.InRange(first, 20f, 80f);
+            Assert.True(second > first * 1.5f, "held turning did not speed up: " + first + " then " + second);
+        }
+        else
+        {
+            // The stick points the frog: pushed left, it faces left.
+            input.MoveStick(GamepadAxis.LeftX, -1f);
+            host.StepFrames(30);
+            input.MoveStick(GamepadAxis.LeftX, 0f);
+            host.StepFrame();
+            Assert.Equal(90f, Mathf.DeltaAngle(0f, frog.rotation), 1);
+        }
+
+        Sphere current = shooter.slots[0].sphere!;
+        if (device == Device.Keyboard)
+        {
+            input.TapKey(KeyCode.Tab);
+        }
+        else
+        {
+            input.TapPad(GamepadButton.X);
+        }
+
+        host.StepFrames(2);
+        Assert.Same(current, shooter.slots[1].sphere);
+        host.StepFrames(20);
+
+        Vector3 facing = shooter.facing;
+        if (device == Device.Keyboard)
+        {
+            input.TapKey(KeyCode.UpArrow);
+        }
+        else
+        {
+            input.TapPad(GamepadButton.A);
+        }
+
+        host.StepFrames(2);
+        Sphere shot = shooter.flyingBall!;
+        Assert.NotNull(shot);
+        Assert.Equal(Sphere.Status.Flying, shot.status);
+        Assert.Equal(facing.X, shot.flyingDirection.X, 3);
+        Assert.Equal(facing.Y, shot.flyingDirection.Y, 3);
+        Assert.Equal(device == Device.Keyboard ? InputDevice.Keyboard : InputDevice.Gamepad, input.lastDevice);
+        Assert.False(EventSystem.current.navigation.focusVisible); // in play the keys belong to the frog
+    }
 }

@@ -5,7 +5,8 @@ namespace Pondshot.Content.Art;
 /// <summary>
 /// The balls: for each of the five colours a sheet of pictures of the ball rolled step by step about its
 /// horizontal axis (unlit, so the game can turn it to any direction), one shading picture laid over every ball
-/// (light from the upper left, a glossy highlight) and the soft drop shadow.
+/// (light from the upper left, a glossy highlight) and the soft drop shadow. Each colour also gets the same sheet with
+/// its colour-blind symbol painted on ("ball_N_marked", see <see cref="BallMarks"/>).
 /// </summary>
 public static class BallsArt
 {
@@ -20,15 +21,20 @@ public static class BallsArt
 
     private const int Supersample = 4;
 
-    // Base colour and spot colour of each ball colour: red, blue, green, yellow, purple.
+    // Base colour and spot colour of each ball colour: red, blue, green, yellow, purple. The green and the purple
+    // are chosen so that every pair stays apart for the three common colour-vision deficiencies too (checked by
+    // the game's tests over the written pictures).
     private static readonly (Vector3 Base, Vector3 Spot)[] Palette =
     {
         (Rgb(0xE5, 0x2B, 0x2B), Rgb(0xFF, 0xC4, 0xB8)),
         (Rgb(0x1F, 0x6F, 0xE8), Rgb(0xBF, 0xE4, 0xFF)),
-        (Rgb(0x2E, 0xB8, 0x3C), Rgb(0xE6, 0xFF, 0xB0)),
+        (Rgb(0x43, 0xE0, 0x6B), Rgb(0xE6, 0xFF, 0xB0)),
         (Rgb(0xFF, 0xCC, 0x1A), Rgb(0xE0, 0x6A, 0x00)),
-        (Rgb(0x9B, 0x3D, 0xD9), Rgb(0xF4, 0xC8, 0xFF)),
+        (Rgb(0xAA, 0x50, 0xB2), Rgb(0xF4, 0xC8, 0xFF)),
     };
+
+    /// <summary>The base colour of ball colour <paramref name="c"/> (0 red, 1 blue, 2 green, 3 yellow, 4 purple).</summary>
+    public static Vector3 BaseColour(int c) => Palette[c].Base;
 
     private static readonly Vector3[] SpotCentres = MakeSpotCentres();
 
@@ -38,12 +44,17 @@ public static class BallsArt
         for (int c = 0; c < Palette.Length; c++)
         {
             var sheet = new BallsCanvas(Size * Frames, Size);
+            var marked = new BallsCanvas(Size * Frames, Size);
             for (int f = 0; f < Frames; f++)
             {
-                sheet.Paste(PaintFrame(Palette[c].Base, Palette[c].Spot, f * Period / Frames), f * Size, 0);
+                BallsCanvas frame = PaintFrame(Palette[c].Base, Palette[c].Spot, f * Period / Frames);
+                sheet.Paste(frame, f * Size, 0);
+                BallMarks.Paint(frame, c, Size);
+                marked.Paste(frame, f * Size, 0);
             }
 
             sheet.Save(Path.Combine(dir, "ball_" + c + ".png"));
+            marked.Save(Path.Combine(dir, "ball_" + c + "_marked.png"));
         }
 
         PaintShade().Save(Path.Combine(dir, "ball_shade.png"));

@@ -16,18 +16,11 @@ public static class EffectsBallsArt
 
     private const int Supersample = 4;
 
-    private static readonly Vector3[] Rainbow =
-    {
-        BallsArt.Rgb(0xE5, 0x2B, 0x2B), BallsArt.Rgb(0xFF, 0xCC, 0x1A), BallsArt.Rgb(0x2E, 0xB8, 0x3C), BallsArt.Rgb(0x1F, 0x6F, 0xE8),
-        BallsArt.Rgb(0x9B, 0x3D, 0xD9),
-    };
+    // The multi-colour ball's bands: red, yellow, green, blue, purple.
+    private static readonly Vector3[] Rainbow = new[] { 0, 3, 2, 1, 4 }.Select(BallsArt.BaseColour).ToArray();
 
     // The colour balls' colours, as the colour balls have them: red, blue, green, yellow, purple.
-    private static readonly Vector3[] Colours =
-    {
-        BallsArt.Rgb(0xE5, 0x2B, 0x2B), BallsArt.Rgb(0x1F, 0x6F, 0xE8), BallsArt.Rgb(0x2E, 0xB8, 0x3C), BallsArt.Rgb(0xFF, 0xCC, 0x1A),
-        BallsArt.Rgb(0x9B, 0x3D, 0xD9),
-    };
+    private static readonly Vector3[] Colours = Enumerable.Range(0, 5).Select(BallsArt.BaseColour).ToArray();
 
     public static void Write(string assetsRoot)
     {

@@ -13,10 +13,11 @@ internal static class HomeShapes
     public static readonly SKColor PadRim = new(0x23, 0x63, 0x33);
 
     /// <summary>The balls' colours as the game draws them: red, blue, green, yellow, purple.</summary>
-    public static readonly SKColor[] BallColors =
+    public static readonly SKColor[] BallColors = Enumerable.Range(0, 5).Select(c =>
     {
-        new(0xE5, 0x2B, 0x2B), new(0x1F, 0x6F, 0xE8), new(0x2E, 0xB8, 0x3C), new(0xFF, 0xCC, 0x1A), new(0x9B, 0x3D, 0xD9),
-    };
+        System.Numerics.Vector3 k = BallsArt.BaseColour(c) * 255f;
+        return new SKColor((byte)MathF.Round(k.X), (byte)MathF.Round(k.Y), (byte)MathF.Round(k.Z));
+    }).ToArray();
 
     /// <summary>
     /// A lily pad seen from above at a slant: an ellipse with a wedge cut out, lighter in the middle, with

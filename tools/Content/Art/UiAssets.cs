@@ -9,6 +9,7 @@ public static class UiAssets
         UiWidgetsArt.Write(dir);
         UiMapArt.Write(dir);
         UiHudArt.Write(dir);
+        UiSettingsArt.Write(dir);
         UiBoosterArt.Write(dir);
         UiRewardsArt.Write(dir);
         TrailerArt.Write(dir);

@@ -39,7 +39,8 @@ public static class AtlasSpec
         // Everything drawn in the field: balls, their shades and shadows, pushers, the shooter's balls and frog,
         // items, the effects' particles, and the level pictures small enough (entry and hole markers, tunnels;
         // backgrounds and track pictures are too large and stay on their own).
-        ("world", new[] { "Balls", "Shooter", "Items", "NewLevels/images" }, Array.Empty<string>(), Array.Empty<string>()),
+        // The aiming line's dot is an interface picture but is drawn in the field, under the balls.
+        ("world", new[] { "Balls", "Shooter", "Items", "NewLevels/images" }, new[] { "Ui/aim_dot" }, Array.Empty<string>()),
 
         // The interface's images: panels, buttons, icons, markers, stars, and the wheel (larger than the rest, but
         // the game scene's banner shows it between two texts: on a texture of its own it costs two draw calls a

@@ -49,6 +49,12 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     public bool IsActive() => isActiveAndEnabled;
 
+    /// <summary>
+    /// A navigation step while this control has the focus; true when the control used it itself (a slider takes
+    /// left and right), false to let the focus move on.
+    /// </summary>
+    public virtual bool OnNavigate(MoveDirection direction) => false;
+
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
         isPointerInside = true;

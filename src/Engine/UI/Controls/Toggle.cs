@@ -4,7 +4,7 @@ namespace Pondshot.Engine;
 /// An on/off control: a click flips <see cref="isOn"/> and raises <see cref="onValueChanged"/>; its
 /// <see cref="graphic"/> (the check mark) shows only while on. In a <see cref="ToggleGroup"/> at most one is on.
 /// </summary>
-public class Toggle : Selectable, IPointerClickHandler
+public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     private bool on;
     private ToggleGroup? toggleGroup;
@@ -37,7 +37,9 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
-    public virtual void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData) => OnSubmit();
+
+    public virtual void OnSubmit()
     {
         if (!IsActive() || !IsInteractable())
         {

@@ -7,7 +7,8 @@ namespace Pondshot.Engine;
 /// under the pointer that takes clicks (a raycast-target graphic whose branch blocks raycasts) gets enter and exit,
 /// press, release and click events, passed up to the nearest object with a handler. A click needs the press and
 /// the release on the same handler. When no element is hit, a press goes to the nearest world trigger volume
-/// under the pointer whose object has a handler.
+/// under the pointer whose object has a handler. While the press is held, pointer moves go to the pressed object as
+/// drags. Keyboard and gamepad use of the interface is <see cref="navigation"/>'s part, stepped right after.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
@@ -21,8 +22,14 @@ public sealed class EventSystem : IFrameSystem
     private Vector2 lastPosition;
     private int lastStamp;
     private GameObject? lastTarget;
+    private Vector2 lastDrag;
+
+    public EventSystem() => navigation = new UINavigation(this);
 
     public FramePhase Phase => FramePhase.Input;
+
+    /// <summary>Focus moves and submits from the keyboard and the gamepad.</summary>
+    public UINavigation navigation { get; }
 
     /// <summary>The event system of the current world.</summary>
     public static EventSystem current => World.Current.GetSystem<EventSystem>();
@@ -110,6 +117,7 @@ public sealed class EventSystem : IFrameSystem
             target ??= WorldPicker.Pick(w, position);
             pointer.pointerCurrentRaycast = target;
             pointer.pressPosition = position;
+            lastDrag = position;
             GameObject? press = Handlers.Find<IPointerDownHandler>(target) ?? Handlers.Find<IPointerClickHandler>(target);
             pointer.pointerPress = press;
             SetSelectedGameObject(press != null && press.GetComponent<Selectable>() != null ? press : null);
@@ -117,6 +125,12 @@ public sealed class EventSystem : IFrameSystem
             {
                 Handlers.Send<IPointerDownHandler>(press, pointer, static (h, e) => h.OnPointerDown(e));
             }
+        }
+
+        if (pointer.pointerPress != null && pointer.pointerPress.IsAlive && input.GetButton(0) && position != lastDrag)
+        {
+            lastDrag = position;
+            Handlers.Send<IDragHandler>(pointer.pointerPress, pointer, static (h, e) => h.OnDrag(e));
         }
 
         if (input.GetButtonUp(0) && pointer.pointerPress != null)
@@ -135,10 +149,13 @@ public sealed class EventSystem : IFrameSystem
 
             pointer.pointerPress = null;
         }
+
+        navigation.Step(w, input);
     }
 
     void IFrameSystem.OnSceneUnloaded(World w)
     {
+        navigation.Reset();
         hovered.RemoveAll(static g => !g.IsAlive);
         if (pointer.pointerPress != null && !pointer.pointerPress.IsAlive)
         {

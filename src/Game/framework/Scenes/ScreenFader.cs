@@ -61,6 +61,13 @@ public class ScreenFader : Component
         });
     }
 
+    /// <summary>Puts the cover up at once, as a faded scene change leaves it (a replay starts under it).</summary>
+    public void CoverNow()
+    {
+        anim?.Play(OutState);
+        SetCover(true);
+    }
+
     public void GotoScene(int sceneIndex) => FadeOut(() => CUtils.LoadScene(sceneIndex, false));
 
     /// <summary>True while the cover is up.</summary>

@@ -65,7 +65,9 @@ public sealed class GameSettings
     public double? Decimal(Setting setting) => Get(setting) is JsonValue v && v.TryGetValue(out double d) ? d : null;
 
     /// <summary>Whether the setting has a value from the file or the command line.</summary>
-    public bool IsSet(Setting setting) => Get(setting) != null;
+    public bool IsSet(Setting setting) =>
+        overrides.ContainsKey(setting) ||
+        (file.TryGetPropertyValue(setting.key, out JsonNode? stored) && setting.Check(stored, out _) != null);
 
     /// <summary>
     /// Changes the file's value (null removes it); false, with the reason logged, when the value does not suit
@@ -87,6 +89,27 @@ public sealed class GameSettings
         }
 
         file[setting.key] = ok;
+        return true;
+    }
+
+    /// <summary>
+    /// The player changed a setting: the file's value changes (and is saved unless <paramref name="save"/> is
+    /// false), and it takes effect at once even when the command line had set it for this run. False (logged) when
+    /// the value does not suit the setting.
+    /// </summary>
+    public bool Change(Setting setting, JsonNode? value, bool save = true)
+    {
+        if (!Set(setting, value))
+        {
+            return false;
+        }
+
+        overrides.Remove(setting);
+        if (save)
+        {
+            Save();
+        }
+
         return true;
     }
 

@@ -13,13 +13,19 @@ public sealed class Setting
     /// <summary>The longest text a setting takes.</summary>
     public const int MAX_TEXT_LENGTH = 2000;
 
-    public Setting(string key, string? option, SettingKind kind, string help, JsonNode? defaultValue = null)
+    public Setting(string key, string? option, SettingKind kind, string help, JsonNode? defaultValue = null, string[]? choices = null)
     {
+        if (kind == SettingKind.Choice && (choices == null || choices.Length == 0))
+        {
+            throw new ArgumentException("A setting of choices needs its choices.", nameof(choices));
+        }
+
         this.key = key;
         this.option = option;
         this.kind = kind;
         this.help = help;
         this.defaultValue = defaultValue;
+        this.choices = choices ?? Array.Empty<string>();
     }
 
     /// <summary>The key in the settings file.</summary>
@@ -34,6 +40,9 @@ public sealed class Setting
 
     /// <summary>The value when neither the file nor the command line sets one; null is off.</summary>
     public JsonNode? defaultValue { get; }
+
+    /// <summary>The values a setting of <see cref="SettingKind.Choice"/> takes.</summary>
+    public IReadOnlyList<string> choices { get; }
 
     /// <summary>
     /// The value as this setting keeps it, or null with the reason in <paramref name="error"/> when
@@ -74,6 +83,22 @@ public sealed class Setting
 
                 error = "needs a number";
                 return null;
+            case SettingKind.Fraction:
+                if (plain.GetValueKind() == JsonValueKind.Number && plain.TryGetValue(out double part) && part is >= 0 and <= 1)
+                {
+                    return JsonValue.Create(part);
+                }
+
+                error = "needs a number from 0 to 1";
+                return null;
+            case SettingKind.Choice:
+                if (plain.GetValueKind() == JsonValueKind.String && plain.TryGetValue(out string? picked) && choices.Contains(picked))
+                {
+                    return JsonValue.Create(picked);
+                }
+
+                error = "needs one of " + string.Join(", ", choices);
+                return null;
         }
 
         if (!plain.TryGetValue(out string? text))
@@ -111,7 +136,7 @@ public sealed class Setting
             SettingKind.Number => long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n)
                 ? JsonValue.Create(n)
                 : JsonValue.Create(text),
-            SettingKind.Decimal => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d)
+            SettingKind.Decimal or SettingKind.Fraction => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d)
                 ? JsonValue.Create(d)
                 : JsonValue.Create(text),
             _ => JsonValue.Create(text),

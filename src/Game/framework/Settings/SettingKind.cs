@@ -17,4 +17,10 @@ public enum SettingKind
 
     /// <summary>A number with a fraction (volumes and the like).</summary>
     Decimal,
+
+    /// <summary>A number from 0 to 1 (volumes).</summary>
+    Fraction,
+
+    /// <summary>One of the setting's named choices.</summary>
+    Choice,
 }

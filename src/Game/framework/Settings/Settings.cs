@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Pondshot;
 
 /// <summary>
@@ -27,6 +29,30 @@ public static class Settings
     public static readonly Setting AnalyticsOff = new("analytics_off", "--no-analytics", SettingKind.Flag,
         "record and send no analytics events");
 
+    /// <summary>How loud the music plays, 0 … 1, over what the music switch lets through.</summary>
+    public static readonly Setting MusicVolume = new("music_volume", "--music-volume", SettingKind.Fraction,
+        "music volume, 0 to 1 (default 1)", JsonValue.Create(1.0));
+
+    /// <summary>How loud the effects and clicks play, 0 … 1, over what the sound switch lets through.</summary>
+    public static readonly Setting EffectsVolume = new("effects_volume", "--effects-volume", SettingKind.Fraction,
+        "effects volume, 0 to 1 (default 1)", JsonValue.Create(1.0));
+
+    /// <summary>The window fills the screen.</summary>
+    public static readonly Setting FullScreen = new("full_screen", "--full-screen", SettingKind.Flag,
+        "start in full screen");
+
+    /// <summary>Each ball colour carries its own symbol.</summary>
+    public static readonly Setting ColourMarks = new("colour_marks", "--colour-marks", SettingKind.Flag,
+        "a symbol on each ball colour");
+
+    /// <summary>The dotted line along the shot; unset shows a short one on the first stage only.</summary>
+    public static readonly Setting AimGuide = new("aim_guide", "--aim-guide", SettingKind.Choice,
+        "the aiming line (unset: short on the first stage)", choices: AimGuideModes.Names);
+
+    /// <summary>Shorter screen shakes and no zoom on the praise words.</summary>
+    public static readonly Setting ReduceMotion = new("reduce_motion", "--reduce-motion", SettingKind.Flag,
+        "shorter shakes, no praise zoom");
+
     /// <summary>The store's prices of the four coin packs, as the purchase sheet and the shop show them; unset, the store's own.</summary>
     public static readonly Setting PriceGold0 = new("price_gold_0", null, SettingKind.Text, "store price of coin pack Gold_0");
 
@@ -47,6 +73,12 @@ public static class Settings
         DeveloperName,
         AnalyticsCollector,
         AnalyticsOff,
+        MusicVolume,
+        EffectsVolume,
+        FullScreen,
+        ColourMarks,
+        AimGuide,
+        ReduceMotion,
         PriceGold0,
         PriceGold1,
         PriceGold2,

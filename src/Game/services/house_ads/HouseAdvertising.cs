@@ -77,6 +77,29 @@ public sealed class HouseAdvertising : IAdvertising
         Log.Info("House adverts started");
     }
 
+    /// <summary>Where the adverts' timing stands (for a replay to start from): started, video and card readiness, next card, banner.</summary>
+    public (bool Started, float VideoReadyAt, float InterstitialReadyAt, int NextCard, bool Banner) Timing =>
+        (Started, videoReadyAt, interstitialReadyAt, nextCard, IsBannerShowing());
+
+    /// <summary>Adverts in the running world that go on from <paramref name="timing"/> (a replay's start).</summary>
+    public static HouseAdvertising Resume((bool Started, float VideoReadyAt, float InterstitialReadyAt, int NextCard, bool Banner) timing)
+    {
+        var ads = new HouseAdvertising();
+        if (timing.Started)
+        {
+            ads.Init();
+            ads.videoReadyAt = timing.VideoReadyAt;
+            ads.interstitialReadyAt = timing.InterstitialReadyAt;
+            ads.nextCard = timing.NextCard;
+            if (timing.Banner)
+            {
+                ads.ShowBanner();
+            }
+        }
+
+        return ads;
+    }
+
     public void ShowBanner()
     {
         Init();

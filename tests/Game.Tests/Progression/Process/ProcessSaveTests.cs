@@ -75,8 +75,10 @@ public sealed class ProcessSaveTests : IDisposable
                 p.WaitForExit(10_000);
             }
 
-            Assert.True(File.Exists(SaveFile), "round " + round + ": the save file is gone");
-            JsonObject root = ReadSave();
+            // A kill between the write's two renames leaves only the backup, which is what the next start reads.
+            string read = File.Exists(SaveFile) ? SaveFile : SaveFile + AtomicFile.BackupSuffix;
+            Assert.True(File.Exists(read), "round " + round + ": neither the save file nor its backup is there");
+            JsonObject root = (JsonObject)JsonNode.Parse(File.ReadAllText(read))!;
             Assert.Equal(55, IntOf(root, "coins"));
             Assert.Equal(3, IntOf(root, "lives"));
             int count = IntOf(root, "numof_enter_scene_Home") ?? 0;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Pondshot;
 
 /// <summary>
-/// One track as the autoplayer sees it: its waypoints measured out along their length, and the balls on it this
+/// One track as a player sees it: its waypoints measured out along their length, and the balls on it this
 /// frame, front (nearest the hole) first, each with where it is along the track and how fast it is going.
 /// </summary>
 public sealed class TrackView

@@ -4,7 +4,7 @@ using Pondshot.Engine;
 namespace Pondshot;
 
 /// <summary>
-/// Everything the autoplayer knows about the field at one moment: the tracks with their balls, the two balls the
+/// Everything a player can see of the field at one moment: the tracks with their balls, the two balls the
 /// frog holds, where a shot starts and where the field ends. Filled by <see cref="FieldEyes"/> from what is on
 /// screen, or by hand in tests.
 /// </summary>
@@ -54,7 +54,7 @@ public sealed class FieldView
         }
 
         float radians = MathF.Atan2(d.Y, d.X) - MathF.PI / 2f;
-        return aimOrigin + ShotPlanner.Rotate(slotOffset, radians);
+        return aimOrigin + ShotPredictor.Rotate(slotOffset, radians);
     }
 
     /// <summary>Works out every ball's meeting point with a shot (once per look, shared by all the aims tried).</summary>

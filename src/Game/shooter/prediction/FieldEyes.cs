@@ -13,8 +13,13 @@ public sealed class FieldEyes
     /// <summary>Balls further apart than this along the track are seen as two runs with a gap between.</summary>
     public const float TouchingDistance = Sphere.SPACING * 1.12f;
 
+    /// <summary>A change of speed beyond this (units/s²) is a push or a pull, not a chain slowing down.</summary>
+    public const float MaxAcceleration = 6f;
+
     private readonly Dictionary<Sphere, float> lastAlong = new();
     private readonly Dictionary<Sphere, float> nowAlong = new();
+    private readonly Dictionary<Sphere, float> lastVelocity = new();
+    private readonly Dictionary<Sphere, float> nowVelocity = new();
     private readonly List<TrackView> tracks = new();
     private SphereController[] trackedControllers = Array.Empty<SphereController>();
     private float lastTime = float.NaN;
@@ -27,6 +32,7 @@ public sealed class FieldEyes
     public void Forget()
     {
         lastAlong.Clear();
+        lastVelocity.Clear();
         lastFrame = -10;
         HasSpeeds = false;
     }
@@ -51,6 +57,7 @@ public sealed class FieldEyes
 
         view.Tracks.Clear();
         nowAlong.Clear();
+        nowVelocity.Clear();
         bool allKnown = consecutive;
         for (int k = 0; k < trackedControllers.Length; k++)
         {
@@ -82,10 +89,19 @@ public sealed class FieldEyes
                 }
 
                 previous = along;
-                float velocity = 0f;
+                float velocity = 0f, acceleration = 0f;
                 if (consecutive && lastAlong.TryGetValue(s, out float before))
                 {
                     velocity = (along - before) / dt;
+                    nowVelocity[s] = velocity;
+                    if (lastVelocity.TryGetValue(s, out float earlier))
+                    {
+                        acceleration = (velocity - earlier) / dt;
+                        if (Math.Abs(acceleration) > MaxAcceleration)
+                        {
+                            acceleration = 0f;
+                        }
+                    }
                 }
                 else
                 {
@@ -99,7 +115,9 @@ public sealed class FieldEyes
                     type = s.type,
                     along = along,
                     velocity = velocity,
+                    acceleration = acceleration,
                     segment = segment,
+                    order = s.gameObject.Id,
                     ball = s,
                 });
             }
@@ -109,6 +127,12 @@ public sealed class FieldEyes
         foreach (KeyValuePair<Sphere, float> e in nowAlong)
         {
             lastAlong[e.Key] = e.Value;
+        }
+
+        lastVelocity.Clear();
+        foreach (KeyValuePair<Sphere, float> e in nowVelocity)
+        {
+            lastVelocity[e.Key] = e.Value;
         }
 
         lastFrame = frame;
@@ -160,7 +184,7 @@ public sealed class FieldEyes
             view.shotStart = new Vector3(p.X, p.Y, 0f);
             // The ball's place on the frog, as if the frog faced straight up.
             Vector3 fromFrog = new Vector3(p.X - origin.X, p.Y - origin.Y, 0f);
-            view.slotOffset = ShotPlanner.Rotate(fromFrog, -shooter.turner.rotation * (MathF.PI / 180f));
+            view.slotOffset = ShotPredictor.Rotate(fromFrog, -shooter.turner.rotation * (MathF.PI / 180f));
             CircleCollider? collider = current.sphere.GetComponent<CircleCollider>();
             if (collider != null)
             {

@@ -1,0 +1,26 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Pondshot.Engine;
+
+namespace Pondshot;
+
+/// <summary>A short fingerprint of a level's own file and its track file, to tell a replay that the level changed.</summary>
+public static class LevelFingerprint
+{
+    public static string Of(int level)
+    {
+        string? levelText = Resources.LoadText(string.Format(CultureInfo.InvariantCulture, LevelsManager.LEVEL_FORMAT, Const.RES_LEVEL_FOLDER, level));
+        if (levelText == null)
+        {
+            return "missing";
+        }
+
+        // A broken level file still gets a fingerprint of its text; the match will report it.
+        string pathText = JsonUtility.TryFromJson(levelText, out LevelConfig? config, out _) && config is { } read
+            ? Resources.LoadText(string.Format(CultureInfo.InvariantCulture, LevelsManager.PATH_FORMAT, Const.RES_LEVEL_FOLDER, read.path_id)) ?? string.Empty
+            : string.Empty;
+        byte[] hash = SHA256.HashData(Encoding.UTF8.GetBytes(levelText + "\n" + pathText));
+        return Convert.ToHexString(hash, 0, 8).ToLowerInvariant();
+    }
+}
