@@ -52,6 +52,13 @@ public sealed class FontSet : IDisposable
             bool chained = read.Picture.Mipmaps > 1;
             Texture2D t = Raylib.LoadTextureFromImage(read.Picture);
             Raylib.UnloadImage(read.Picture);
+            if (t.Id != 0 && t.Format == PixelFormat.UncompressedGrayscale && !CoverageTexture.ShowAsWhiteAlpha(t))
+            {
+                Log.Error("The baked font's picture cannot be shown as glyphs here: baking the font instead");
+                Raylib.UnloadTexture(t);
+                t = default;
+            }
+
             if (t.Id != 0)
             {
                 if (chained)

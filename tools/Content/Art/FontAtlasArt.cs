@@ -8,8 +8,12 @@ namespace Pondshot.Content.Art;
 
 /// <summary>
 /// Bakes the interface font ahead of time with the window library's own rasteriser and packer, exactly as the
-/// window would bake it at start-up: the glyph picture (grey and alpha) and a text file of the glyphs' metrics and
-/// places, one glyph a line: codepoint, offset x, offset y, advance, and the rectangle on the picture.
+/// window would bake it at start-up: the glyph picture and a text file of the glyphs' metrics and places, one glyph a
+/// line: codepoint, offset x, offset y, advance, and the rectangle on the picture.
+/// The packer's picture is grey and alpha with the grey always white; only the alpha (the glyphs' coverage) is kept,
+/// as a one-channel picture that the window shows as white with that alpha: half the memory, the same pixels on
+/// screen. (The page keeps the packer's power-of-two size: cutting off its empty rows saves another megabyte but
+/// moves the glyphs' texture coordinates by a rounding, and a few edge pixels of the texts by one.)
 /// </summary>
 public static unsafe class FontAtlasArt
 {
@@ -35,7 +39,9 @@ public static unsafe class FontAtlasArt
         }
 
         Rectangle* recs = null;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontBake.Size, FontBake.Padding, 0);
+        Image packed = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontBake.Size, FontBake.Padding, 0);
+        Image atlas = Coverage(packed);
+        Raylib.UnloadImage(packed);
         string picture = Path.Combine(assetsRoot, FontBake.PictureName + ".png");
         if (!Raylib.ExportImage(atlas, picture))
         {
@@ -57,6 +63,30 @@ public static unsafe class FontAtlasArt
         Raylib.UnloadImage(atlas);
         Raylib.UnloadFontData(glyphs, codepoints.Length);
         Raylib.MemFree(recs);
+    }
+
+    /// <summary>The alpha of the packer's grey-and-alpha picture.</summary>
+    private static Image Coverage(Image packed)
+    {
+        if (packed.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            throw new InvalidDataException("the font packer gave " + packed.Format + ", not grey and alpha");
+        }
+
+        int width = packed.Width, height = packed.Height;
+        byte* source = (byte*)packed.Data;
+        byte* target = (byte*)Raylib.MemAlloc((uint)(width * height));
+        for (long i = 0; i < (long)width * height; i++)
+        {
+            if (source[2 * i] != 255)
+            {
+                throw new InvalidDataException("the font packer's picture is not white glyphs");
+            }
+
+            target[i] = source[2 * i + 1];
+        }
+
+        return new Image { Data = target, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     /// <summary>The packer places glyphs on whole pixels.</summary>

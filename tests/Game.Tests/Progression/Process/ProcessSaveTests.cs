@@ -64,13 +64,17 @@ public sealed class ProcessSaveTests : IDisposable
         store.SetInt("lives", 3);
         Assert.True(store.Save());
 
+        // The kills land anywhere from before to well after the moment a start writes its entry, measured on this
+        // machine first: a loaded machine starts slower, and kills before any write would test nothing.
+        int writeMs = TimeToFirstWrite(program);
+        int span = Math.Max(700, 3 * writeMs);
+        int entries = 1;
         var random = new System.Random(12345);
-        int entries = 0;
         for (int round = 0; round < 12; round++)
         {
             using (System.Diagnostics.Process p = DesktopProcess.Start(program, data, 100_000))
             {
-                Thread.Sleep(60 + random.Next(700));
+                Thread.Sleep(60 + random.Next(span));
                 p.Kill();
                 p.WaitForExit(10_000);
             }
@@ -88,6 +92,44 @@ public sealed class ProcessSaveTests : IDisposable
         }
 
         // Most runs got far enough to write their entry before the kill.
-        Assert.True(entries >= 6, "only " + entries + " runs wrote before being killed");
+        Assert.True(entries >= 7, "only " + (entries - 1) + " of 12 runs wrote before being killed (a start writes after " + writeMs + " ms)");
+    }
+
+    /// <summary>Starts the game once and kills it as soon as its entry is on disk; how long that took, in ms.</summary>
+    private int TimeToFirstWrite(string program)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        using System.Diagnostics.Process p = DesktopProcess.Start(program, data, 100_000);
+        while (watch.Elapsed < TimeSpan.FromSeconds(60) && EntriesOnDisk() < 1)
+        {
+            Thread.Sleep(10);
+        }
+
+        int ms = (int)watch.ElapsedMilliseconds;
+        p.Kill();
+        p.WaitForExit(10_000);
+        Assert.Equal(1, EntriesOnDisk());
+        return Math.Max(ms, 100);
+    }
+
+    /// <summary>Home entries in the save (or, between the write's two renames, its backup); 0 while unreadable.</summary>
+    private int EntriesOnDisk()
+    {
+        foreach (string path in new[] { SaveFile, SaveFile + AtomicFile.BackupSuffix })
+        {
+            try
+            {
+                if (File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject root)
+                {
+                    return IntOf(root, "numof_enter_scene_Home") ?? 0;
+                }
+            }
+            catch (IOException)
+            {
+                // Renamed away while being read: try the other name.
+            }
+        }
+
+        return 0;
     }
 }
