@@ -55,8 +55,9 @@ public sealed class AttractModeTests : IDisposable
         Assert.NotNull(world.FindObjectOfType<AutoPlayer>());
         Assert.Contains(world.FindObjectsOfType<Text>(), t => t.text == AttractDemo.Caption);
 
-        // The demo plays: shots are fired, and its own presses do not count as someone wanting to play.
-        host.StepSeconds(25f);
+        // The demo plays: shots are fired, and its own presses do not count as someone wanting to play (a short
+        // look: the built-in player wins the first demo level in about 20 s).
+        host.StepSeconds(10f);
         Assert.Equal(GameScenes.Main, world.Scenes.ActiveSceneIndex);
         Assert.True(MainController.instance!.shotsFired > 3);
 
