@@ -13,7 +13,7 @@ public static class AtlasWriter
 {
     public static void Write(string assetsRoot, TextWriter log)
     {
-        string folder = Path.Combine(assetsRoot, AtlasSpec.Folder);
+        string folder = Path.Combine(assetsRoot, AtlasPlan.Folder);
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, true);
@@ -21,10 +21,10 @@ public static class AtlasWriter
 
         Directory.CreateDirectory(folder);
         var json = new StringBuilder();
-        json.Append("{\n  \"padding\": ").Append(AtlasSpec.Padding).Append(",\n  \"atlases\": [");
+        json.Append("{\n  \"padding\": ").Append(AtlasPlan.Padding).Append(",\n  \"atlases\": [");
         bool firstAtlas = true;
         var taken = new HashSet<string>(StringComparer.Ordinal);
-        foreach ((string name, string[] folders, string[] also, string[] without) in AtlasSpec.All)
+        foreach ((string name, string[] folders, string[] also, string[] without) in AtlasPlan.All)
         {
             List<AtlasPicture> pictures = Read(assetsRoot, folders.Concat(also.Select(FolderOf)).Distinct(),
                     n => also.Any(a => n.StartsWith(a, StringComparison.Ordinal)))
@@ -45,19 +45,19 @@ public static class AtlasWriter
             File.WriteAllBytes(Path.Combine(folder, name + ".png"), Png.Encode(page));
             json.Append(firstAtlas ? "\n" : ",\n");
             firstAtlas = false;
-            AppendAtlas(json, AtlasSpec.Folder + "/" + name, width, height, pictures, places);
+            AppendAtlas(json, AtlasPlan.Folder + "/" + name, width, height, pictures, places);
             log.WriteLine("atlas " + name + ": " + pictures.Count + " pictures on " + width + "x" + height);
         }
 
         json.Append("\n  ]\n}\n");
-        File.WriteAllBytes(Path.Combine(folder, AtlasSpec.IndexName + ".json"), Encoding.UTF8.GetBytes(json.ToString()));
+        File.WriteAllBytes(Path.Combine(folder, AtlasPlan.IndexName + ".json"), Encoding.UTF8.GetBytes(json.ToString()));
     }
 
     private static string FolderOf(string prefix) => prefix[..prefix.LastIndexOf('/')];
 
     /// <summary>
     /// Every picture of the folders small enough to share a page, and those <paramref name="anySize"/> names
-    /// whatever their size (up to <see cref="AtlasSpec.MaxSide"/>), by resource name in ordinal order.
+    /// whatever their size (up to <see cref="AtlasPlan.MaxSide"/>), by resource name in ordinal order.
     /// </summary>
     public static List<AtlasPicture> Read(string assetsRoot, IEnumerable<string> folders, Func<string, bool>? anySize = null)
     {
@@ -75,8 +75,8 @@ public static class AtlasWriter
                 using FileStream stream = File.OpenRead(file);
                 ImageInfo? info = ImageInfo.FromStream(stream);
                 string relative = Path.GetRelativePath(assetsRoot, file).Replace(Path.DirectorySeparatorChar, '/');
-                bool large = info is { } s && s.Width * s.Height > AtlasSpec.MaxArea && anySize?.Invoke(relative[..^".png".Length]) != true;
-                if (info is not { } size || large || size.Width > AtlasSpec.MaxSide || size.Height > AtlasSpec.MaxSide)
+                bool large = info is { } s && s.Width * s.Height > AtlasPlan.MaxArea && anySize?.Invoke(relative[..^".png".Length]) != true;
+                if (info is not { } size || large || size.Width > AtlasPlan.MaxSide || size.Height > AtlasPlan.MaxSide)
                 {
                     continue;
                 }
@@ -97,22 +97,22 @@ public static class AtlasWriter
     /// </summary>
     public static AtlasPicture White(string page)
     {
-        var rgba = new byte[AtlasSpec.WhiteSize * AtlasSpec.WhiteSize * 4];
+        var rgba = new byte[AtlasPlan.WhiteSize * AtlasPlan.WhiteSize * 4];
         Array.Fill(rgba, (byte)255);
-        return new AtlasPicture(AtlasSpec.Folder + "/" + page + AtlasSpec.WhiteSuffix, AtlasSpec.WhiteSize, AtlasSpec.WhiteSize, rgba);
+        return new AtlasPicture(AtlasPlan.Folder + "/" + page + AtlasPlan.WhiteSuffix, AtlasPlan.WhiteSize, AtlasPlan.WhiteSize, rgba);
     }
 
     /// <summary>The narrowest power-of-two page, from 256 up, whose packing is no taller than it is wide.</summary>
     public static (int Width, int Height, (int X, int Y)[] Places) Layout(IReadOnlyList<AtlasPicture> pictures)
     {
-        int pad = 2 * AtlasSpec.Padding;
+        int pad = 2 * AtlasPlan.Padding;
         var sizes = pictures.Select(p => (p.Width + pad, p.Height + pad)).ToList();
-        for (int width = 256; width <= AtlasSpec.MaxPage; width *= 2)
+        for (int width = 256; width <= AtlasPlan.MaxPage; width *= 2)
         {
             (int X, int Y)[]? places = ShelfPacker.Pack(sizes, width, out int height);
-            if (places != null && (height <= width || width == AtlasSpec.MaxPage))
+            if (places != null && (height <= width || width == AtlasPlan.MaxPage))
             {
-                if (height > AtlasSpec.MaxPage)
+                if (height > AtlasPlan.MaxPage)
                 {
                     break;
                 }
@@ -122,13 +122,13 @@ public static class AtlasWriter
             }
         }
 
-        throw new InvalidOperationException("the atlas pictures do not fit on a " + AtlasSpec.MaxPage + " page");
+        throw new InvalidOperationException("the atlas pictures do not fit on a " + AtlasPlan.MaxPage + " page");
     }
 
     private static SKBitmap Compose(List<AtlasPicture> pictures, (int X, int Y)[] places, int width, int height)
     {
         var pixels = new byte[width * height * 4];
-        int p = AtlasSpec.Padding;
+        int p = AtlasPlan.Padding;
         for (int i = 0; i < pictures.Count; i++)
         {
             AtlasPicture pic = pictures[i];
@@ -157,7 +157,7 @@ public static class AtlasWriter
         {
             AtlasPicture pic = pictures[i];
             json.Append(i == 0 ? "\n" : ",\n").Append("      { \"name\": \"").Append(pic.Name).Append("\", \"x\": ")
-                .Append(places[i].X + AtlasSpec.Padding).Append(", \"y\": ").Append(places[i].Y + AtlasSpec.Padding)
+                .Append(places[i].X + AtlasPlan.Padding).Append(", \"y\": ").Append(places[i].Y + AtlasPlan.Padding)
                 .Append(", \"width\": ").Append(pic.Width).Append(", \"height\": ").Append(pic.Height).Append(" }");
         }
 

@@ -5,7 +5,7 @@ namespace Pondshot.Content.Atlases;
 /// tool runs, whoever added it; pictures too large to share a page (full-screen backgrounds) stay on their own, and
 /// so does everything in other folders (level pictures, pictures downloaded at run time).
 /// </summary>
-public static class AtlasSpec
+public static class AtlasPlan
 {
     /// <summary>Where the atlas pages and their rectangle file go, under the assets folder.</summary>
     public const string Folder = "Atlases";
