@@ -11,6 +11,7 @@ namespace Pondshot.Desktop;
 public static partial class CAllocator
 {
     private const int ArenaMax = -8;
+    private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
 
     /// <summary>Blocks from this size up get pages of their own, given back to the system as soon as they are freed.</summary>
@@ -27,15 +28,39 @@ public static partial class CAllocator
         try
         {
             mallopt(ArenaMax, arenas);
-
-            // Left alone, the allocator raises this bound to the size of every large block freed (a decoded
-            // picture, a texture's pixels), so later pictures are carved from the arenas; what they free there stays
-            // resident (an arena's free end is not trimmed). A fixed bound keeps pictures out of the arenas.
-            mallopt(MmapThreshold, OwnPagesFrom);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Not glibc: nothing to tune.
+        }
+    }
+
+    /// <summary>
+    /// From now on, blocks from <see cref="OwnPagesFrom"/> up get pages of their own, and a heap's free end is given
+    /// back once it is that large. Left alone, the allocator raises the first bound to the size of every large block
+    /// freed (a decoded picture, a texture's pixels), so later pictures are carved from the arenas, and what they free
+    /// there stays resident. Call it once the window is open: the graphics driver's shader compiler, which runs while
+    /// the window opens, allocates and frees large blocks by the thousand and is about 50 ms slower when each is a
+    /// mapping of its own.
+    /// </summary>
+    public static void KeepLargeBlocksApart()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            mallopt(MmapThreshold, OwnPagesFrom);
+
+            // The shader compiler's large blocks raised the bound for trimming a heap's free end along with it (to
+            // twice the largest block freed), and fixing the other bound leaves this one where it got to: put back.
+            mallopt(TrimThreshold, OwnPagesFrom);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc.
         }
     }
 

@@ -23,65 +23,41 @@ public static class Program
 
         GameLaunch.Level = options.Level;
         GameLaunch.Autoplay = options.Autoplay;
-        if (!DataFolder.TryPrepare(options.DataDir ?? Application.persistentDataPath, out string dir, out string? problem))
+        if (options.Headless)
         {
-            if (options.DataDir != null)
+            using DataFolderStart folder = DataFolderStart.Run(options);
+            if (folder.ExitCode is int stop)
             {
-                Console.Error.WriteLine("--data-dir " + options.DataDir + ": " + problem);
-                Console.Error.WriteLine(DesktopOptions.Usage);
-                return 2;
+                return stop;
             }
 
-            Console.Error.WriteLine("The data folder " + dir + " cannot be used: " + problem);
-            return 1;
+            using var quit = new QuitSignal();
+            return HeadlessRun.Run(options, quit);
         }
 
-        Application.persistentDataPath = dir;
-
-        // A headless attempt of the built-in player plays over a save in memory; everything else is the player's game
-        // on this folder, and only one may run on it at a time.
-        DataFolderLock? held = null;
-        string? lockProblem = null;
-        if (!(options.Headless && options.Autoplay))
+        // The window opens while the data folder, the log and the settings are made ready on a worker (the host
+        // waits for them before it shows anything).
+        Task<DataFolderStart> folderStart = Task.Factory.StartNew(() => DataFolderStart.Run(options), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        try
         {
-            switch (DataFolderLock.TryTake(dir, out held, out lockProblem))
-            {
-                case DataFolderLock.Outcome.Busy:
-                    Console.Error.WriteLine("Pondshot is already running with the data folder " + dir +
-                                            "; this copy exits so as not to touch that game's progress.");
-                    return 1;
-                case DataFolderLock.Outcome.Failed:
-                    lockProblem = "The data folder " + dir + " could not be locked (" + lockProblem + "); going on without the lock";
-                    break;
-                default:
-                    lockProblem = null;
-                    break;
-            }
+            using var quit = new QuitSignal();
+            return WindowHost.Run(options, quit, folderStart);
         }
-
-        using (held)
+        finally
         {
-            GameSession.OpenLog();
             try
             {
-                if (lockProblem != null)
-                {
-                    Log.Warning(lockProblem);
-                }
-
-                GameSettings settings = GameSettings.Load(Application.persistentDataPath);
-                foreach ((Setting setting, System.Text.Json.Nodes.JsonNode? value) in options.Settings)
-                {
-                    settings.Override(setting, value);
-                }
-
-                GameSettings.Current = settings;
-                using var quit = new QuitSignal();
-                return options.Headless ? HeadlessRun.Run(options, quit) : WindowHost.Run(options, quit);
+                folderStart.Wait();
             }
-            finally
+            catch (AggregateException)
             {
-                GameSession.CloseLog();
+                // Thrown where the host waited for it.
+            }
+
+            if (folderStart.IsCompletedSuccessfully)
+            {
+                folderStart.Result.Dispose();
             }
         }
     }

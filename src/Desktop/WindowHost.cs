@@ -34,9 +34,17 @@ public sealed class WindowHost
         this.quit = quit;
     }
 
-    public static int Run(DesktopOptions options, QuitSignal quit) => new WindowHost(options, quit).Run();
+    /// <summary>
+    /// Runs the game in a window. <paramref name="folderStart"/> is the data folder's start, running beside the
+    /// window's opening; nothing is shown before it has said the game may go on.
+    /// </summary>
+    public static int Run(DesktopOptions options, QuitSignal quit, Task<DataFolderStart> folderStart) =>
+        new WindowHost(options, quit).Run(folderStart);
 
-    private int Run()
+    /// <summary>The code to stop with when the data folder's start stopped the game (it said why), else null.</summary>
+    private static int? FolderStop(Task<DataFolderStart> folderStart) => folderStart.GetAwaiter().GetResult().ExitCode;
+
+    private int Run(Task<DataFolderStart> folderStart)
     {
         Replay? replay = null;
         if (options.Replay != null)
@@ -47,13 +55,23 @@ public sealed class WindowHost
             }
             catch (ReplayException e)
             {
+                if (FolderStop(folderStart) is int stop)
+                {
+                    return stop;
+                }
+
                 Console.Error.WriteLine("Replay " + options.Replay + " refused: " + e.Message);
                 return 1;
             }
         }
 
-        if (!DisplayProbe.TryFind(out string? noDisplay))
+        if (!DisplayProbe.TryFind(out DisplayProbe? display, out string? noDisplay))
         {
+            if (FolderStop(folderStart) is int stop)
+            {
+                return stop;
+            }
+
             Log.Error("Could not open a window: " + noDisplay);
             return 1;
         }
@@ -62,15 +80,25 @@ public sealed class WindowHost
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // The sound device opens first, on its own: it catches what the sound library prints on standard error.
-        IAudioDevice audio = RaylibAudioDevice.Open(options.Mute);
-
-        // What needs no window is made on a worker while the window opens: the font's pixels, the first pictures'
-        // decodes, the world and its first scene.
-        EarlyStart early = EarlyStart.Begin(options, audio, replay);
-        TextureCache textures = early.Textures;
-        Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // What needs no window is made on a worker while the window opens: the sound device, the font's pixels, the
+        // first pictures' decodes, the world and its first scene. The window stays hidden until the data folder's
+        // start has said the game may go on, so a copy that must stop shows nothing.
+        EarlyStart early = EarlyStart.Begin(options, replay, folderStart);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(options.Uncapped ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        display?.Dispose();
+        if (FolderStop(folderStart) is int stopped)
+        {
+            early.Abandon();
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.CloseWindow();
+            }
+
+            return stopped;
+        }
+
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Could not open a window (is there a display?)");
@@ -79,10 +107,15 @@ public sealed class WindowHost
                 GameSession.Shutdown(unstarted);
             }
 
-            textures.Dispose();
-            (audio as IDisposable)?.Dispose();
+            early.TexturesIfMade?.Dispose();
+            (early.Audio as IDisposable)?.Dispose();
             return 1;
         }
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+        // The driver's shader compiler is done with the window's opening; pictures from now on get pages of their own.
+        CAllocator.KeepLargeBlocksApart();
 
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -95,10 +128,15 @@ public sealed class WindowHost
             frameStats = new FrameStats(options.Frames ?? 0);
         }
 
-        FontSet fonts = FontSet.Load(early.FontReading);
+        FontSet? fonts = null;
+        TextureCache textures;
+        IAudioDevice audio;
         try
         {
+            fonts = FontSet.Load(early.FontReading);
             world = early.Finish(fonts);
+            textures = early.Textures;
+            audio = early.Audio!;
         }
         catch (Exception e)
         {
@@ -111,15 +149,16 @@ public sealed class WindowHost
                 Log.Exception(e, "The game stopped");
             }
 
-            if (early.Made is { } made)
+            // Without the font the worker may still be making the world: it is stopped before its start.
+            if ((fonts == null ? early.Abandon(e) : early.Made) is { } made)
             {
                 GameSession.Shutdown(made);
             }
 
             stats.Dispose();
-            textures.Dispose();
-            fonts.Dispose();
-            (audio as IDisposable)?.Dispose();
+            early.TexturesIfMade?.Dispose();
+            fonts?.Dispose();
+            (early.Audio as IDisposable)?.Dispose();
             Raylib.CloseWindow();
             return 1;
         }
