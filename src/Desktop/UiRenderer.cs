@@ -9,17 +9,23 @@ namespace Pondshot.Desktop;
 /// triangles (plain, nine-slice and filled images alike), sent as the window library's quads (each triangle a quad
 /// with its last corner twice) so that they join the same draw calls as sprites and glyphs of the same texture;
 /// pictures come from the interface's atlas page where they have one, plain boxes from its white patch. Texts are
-/// drawn run by run with the interface font.
+/// drawn run by run with the interface font. Pieces of one texture are drawn together where they can be without changing
+/// the picture (see <see cref="Draw"/>).
 /// </summary>
 public sealed class UiRenderer
 {
     /// <summary>The white patch of the interface's atlas page, which plain coloured boxes are drawn from.</summary>
     public const string WhitePatch = "Atlases/interface_white";
 
+    /// <summary>Window pixels added around every piece's bounds before two pieces count as apart (filtering, glyph edges).</summary>
+    private const float Apart = 2f;
+
     private readonly TextureCache textures;
     private readonly FontSet fonts;
     private readonly RenderStats stats;
     private readonly List<UIVertex> triangles = new();
+    private readonly List<int> order = new();
+    private UiPiece[] pieces = new UiPiece[64];
 
     public UiRenderer(TextureCache textures, FontSet fonts, RenderStats stats)
     {
@@ -28,37 +34,72 @@ public sealed class UiRenderer
         this.stats = stats;
     }
 
+    /// <summary>
+    /// Draws the frame's interface: every item is planned first (its texture, its triangles or runs, the window area
+    /// it may touch), then drawn in the order <see cref="UiDrawOrder"/> gives, so that where the engine's order
+    /// alternates between the interface page and the font (a badge's number over each booster, say) the pieces of
+    /// one texture share a draw call, with the same picture.
+    /// </summary>
     public void Draw(World world)
     {
         IReadOnlyList<UIDrawItem> items = UIRenderList.Of(world).Build(world);
-        if (items.Count == 0)
+        int n = items.Count;
+        if (n == 0)
         {
             return;
         }
 
-        for (int i = 0; i < items.Count; i++)
+        if (pieces.Length < n)
         {
-            UIDrawItem item = items[i];
-            if (item.kind == UIDrawKind.Image)
-            {
-                DrawImage(item);
-            }
-            else if (item.kind == UIDrawKind.Text)
-            {
-                DrawText(item);
-            }
+            Array.Resize(ref pieces, Math.Max(n, pieces.Length * 2));
+        }
 
-            stats.Sample();
+        triangles.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            pieces[i] = Plan(items[i]);
+        }
+
+        UiDrawOrder.Arrange(pieces, n, order);
+        for (int k = 0; k < order.Count; k++)
+        {
+            Emit(items, order[k]);
         }
     }
 
-    private void DrawImage(in UIDrawItem item)
+    private void Emit(IReadOnlyList<UIDrawItem> items, int index)
     {
-        triangles.Clear();
-        ImageMesh.Build(item, triangles);
-        if (triangles.Count == 0)
+        if (pieces[index].Text)
         {
-            return;
+            DrawText(items[index]);
+        }
+        else
+        {
+            DrawImage(pieces[index]);
+        }
+
+        stats.Sample();
+    }
+
+    /// <summary>What the item draws from, and where: an image's triangles are made here, a text's runs are measured.</summary>
+    private UiPiece Plan(in UIDrawItem item)
+    {
+        if (item.kind == UIDrawKind.Text)
+        {
+            return PlanText(item);
+        }
+
+        if (item.kind != UIDrawKind.Image)
+        {
+            return new UiPiece { Done = true };
+        }
+
+        int start = triangles.Count;
+        ImageMesh.Build(item, triangles);
+        int count = triangles.Count - start;
+        if (count == 0)
+        {
+            return new UiPiece { Done = true };
         }
 
         Sprite? sprite = item.image!.sprite;
@@ -73,7 +114,8 @@ public sealed class UiRenderer
         }
         else if (sprite != null)
         {
-            return;
+            triangles.RemoveRange(start, count);
+            return new UiPiece { Done = true };
         }
         else if (textures.TryGet(WhitePatch, out TexturePart white))
         {
@@ -91,20 +133,63 @@ public sealed class UiRenderer
             uvOffset = new Vector2((r.X + r.Width * 0.5f) / texture.Width, (r.Y + r.Height * 0.5f) / texture.Height);
         }
 
+        ScreenBounds area = ScreenBounds.Empty;
+        for (int i = start; i < start + count; i++)
+        {
+            area = area.Including(triangles[i].position);
+        }
+
+        return new UiPiece
+        {
+            Texture = texture.Id, Start = start, Count = count, UvScale = uvScale, UvOffset = uvOffset, Area = area.Grown(Apart),
+        };
+    }
+
+    private UiPiece PlanText(in UIDrawItem item)
+    {
+        TextLayout layout = item.text!.GetLayout(item.size.X, item.size.Y);
+        IReadOnlyList<TextRun> runs = layout.Runs;
+        if (runs.Count == 0)
+        {
+            return new UiPiece { Done = true };
+        }
+
+        // Generous on purpose: a glyph may reach past its run's measured box (a tall letter, its turn, the padding).
+        ScreenBounds area = ScreenBounds.Empty;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            TextRun run = runs[i];
+            int lines = 1 + run.text.AsSpan().Count('\n');
+            float margin = run.fontSize;
+            float width = Math.Max(run.width, fonts.Width(run.text, run.fontSize));
+            float height = lines * TextMeasure.LineHeight(run.fontSize) * 1.5f;
+            area = area
+                .Including(Vector2.Transform(new Vector2(run.x - margin, run.y - margin), item.boxToWindow))
+                .Including(Vector2.Transform(new Vector2(run.x + width + margin, run.y - margin), item.boxToWindow))
+                .Including(Vector2.Transform(new Vector2(run.x + width + margin, run.y + height + margin), item.boxToWindow))
+                .Including(Vector2.Transform(new Vector2(run.x - margin, run.y + height + margin), item.boxToWindow));
+        }
+
+        return new UiPiece { Texture = fonts.Texture.Id, Text = true, Area = area.Grown(Apart) };
+    }
+
+    private void DrawImage(in UiPiece piece)
+    {
         stats.InterfaceImages++;
 
         // The texture is set again after Begin: when Begin starts a draw of another mode it resets that draw's
         // texture to the default white one, and the pictures would come out as white boxes.
-        Rlgl.CheckRenderBatchLimit(triangles.Count / 3 * 4);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.CheckRenderBatchLimit(piece.Count / 3 * 4);
+        Rlgl.SetTexture(piece.Texture);
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.SetTexture(texture.Id);
-        for (int i = 0; i + 2 < triangles.Count; i += 3)
+        Rlgl.SetTexture(piece.Texture);
+        int end = piece.Start + piece.Count;
+        for (int i = piece.Start; i + 2 < end; i += 3)
         {
-            Corner(triangles[i], uvScale, uvOffset);
-            Corner(triangles[i + 1], uvScale, uvOffset);
-            Corner(triangles[i + 2], uvScale, uvOffset);
-            Corner(triangles[i + 2], uvScale, uvOffset);
+            Corner(triangles[i], piece.UvScale, piece.UvOffset);
+            Corner(triangles[i + 1], piece.UvScale, piece.UvOffset);
+            Corner(triangles[i + 2], piece.UvScale, piece.UvOffset);
+            Corner(triangles[i + 2], piece.UvScale, piece.UvOffset);
         }
 
         Rlgl.End();
