@@ -17,8 +17,8 @@ public sealed class UiRenderer
     /// <summary>The white patch of the interface's atlas page, which plain coloured boxes are drawn from.</summary>
     public const string WhitePatch = "Atlases/interface_white";
 
-    /// <summary>Window pixels added around every piece's bounds before two pieces count as apart (filtering, glyph edges).</summary>
-    private const float Apart = 2f;
+    /// <summary>Window pixels added around every piece's bounds: a pixel is drawn when its centre is inside, so a piece touches no pixel farther out.</summary>
+    private const float Apart = 1f;
 
     private readonly TextureCache textures;
     private readonly FontSet fonts;
@@ -154,15 +154,16 @@ public sealed class UiRenderer
             return new UiPiece { Done = true };
         }
 
-        // Generous on purpose: a glyph may reach past its run's measured box (a tall letter, its turn, the padding).
+        // A little generous: a glyph may reach past its run's measured line (its padding, a turned box).
         ScreenBounds area = ScreenBounds.Empty;
         for (int i = 0; i < runs.Count; i++)
         {
             TextRun run = runs[i];
             int lines = 1 + run.text.AsSpan().Count('\n');
-            float margin = run.fontSize;
+            float line = TextMeasure.LineHeight(run.fontSize);
+            float margin = line * 0.12f;
             float width = Math.Max(run.width, fonts.Width(run.text, run.fontSize));
-            float height = lines * TextMeasure.LineHeight(run.fontSize) * 1.5f;
+            float height = lines * line * 1.15f;
             area = area
                 .Including(Vector2.Transform(new Vector2(run.x - margin, run.y - margin), item.boxToWindow))
                 .Including(Vector2.Transform(new Vector2(run.x + width + margin, run.y - margin), item.boxToWindow))
