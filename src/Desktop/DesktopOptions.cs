@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json.Nodes;
 
 namespace Pondshot.Desktop;
@@ -235,10 +234,16 @@ public sealed class DesktopOptions
         }
 
         string range = min == int.MinValue ? string.Empty : max == int.MaxValue ? " of at least " + min : " from " + min + " to " + max;
-        if (!BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out BigInteger number))
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long number))
         {
-            error = name + " needs a whole number" + range + ", not '" + text + "'";
-            return false;
+            if (!IsWholeNumber(text!))
+            {
+                error = name + " needs a whole number" + range + ", not '" + text + "'";
+                return false;
+            }
+
+            // More digits than a long holds: out of range like any other too large number.
+            number = text![0] == '-' ? long.MinValue : long.MaxValue;
         }
 
         if (number < min || number > max)
@@ -250,5 +255,11 @@ public sealed class DesktopOptions
 
         value = (int)number;
         return true;
+    }
+
+    private static bool IsWholeNumber(string text)
+    {
+        ReadOnlySpan<char> digits = text.AsSpan(text.StartsWith('-') || text.StartsWith('+') ? 1 : 0);
+        return digits.Length > 0 && !digits.ContainsAnyExceptInRange('0', '9');
     }
 }

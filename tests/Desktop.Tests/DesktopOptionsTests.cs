@@ -69,6 +69,7 @@ public class DesktopOptionsTests
     [Theory]
     [InlineData("--seed", "99999999999", "out of range")]
     [InlineData("--seed", "-99999999999", "out of range")]
+    [InlineData("--level", "-123456789012345678901234567890", "out of range")]
     [InlineData("--level", "9999", "out of range: it needs a whole number from 1 to 500")]
     [InlineData("--frames", "0", "out of range")]
     [InlineData("--seed", "12x", "needs a whole number")]

@@ -11,8 +11,11 @@ namespace Pondshot;
 /// </summary>
 public sealed class BrowserUrlOpener : IUrlOpener
 {
-    /// <summary>Starts a prepared process; tests replace it to see what would run.</summary>
-    public Func<ProcessStartInfo, bool> starter = Start;
+    /// <summary>
+    /// Starts a prepared process (null: the system's); tests set it to see what would run. Not bound to the default
+    /// up front, so the process library is only loaded when an address is opened.
+    /// </summary>
+    public Func<ProcessStartInfo, bool>? starter;
 
     public bool Open(Uri url)
     {
@@ -25,7 +28,7 @@ public sealed class BrowserUrlOpener : IUrlOpener
         ProcessStartInfo info = StartInfoFor(checkedUrl!);
         try
         {
-            return starter(info);
+            return (starter ?? Start)(info);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {

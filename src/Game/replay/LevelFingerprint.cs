@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using Pondshot.Engine;
 
@@ -20,7 +19,7 @@ public static class LevelFingerprint
         string pathText = JsonUtility.TryFromJson(levelText, out LevelConfig? config, out _) && config is { } read
             ? Resources.LoadText(string.Format(CultureInfo.InvariantCulture, LevelsManager.PATH_FORMAT, Const.RES_LEVEL_FOLDER, read.path_id)) ?? string.Empty
             : string.Empty;
-        byte[] hash = SHA256.HashData(Encoding.UTF8.GetBytes(levelText + "\n" + pathText));
+        byte[] hash = Sha256.HashData(Encoding.UTF8.GetBytes(levelText + "\n" + pathText));
         return Convert.ToHexString(hash, 0, 8).ToLowerInvariant();
     }
 }

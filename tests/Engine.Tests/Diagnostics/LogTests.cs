@@ -52,6 +52,8 @@ public sealed class LogTests : IDisposable
     [InlineData("<color=#FF0000FF>red</color><COLOR=\"green\">g</COLOR>", "redg")]
     [InlineData("a < b and c > d", "a < b and c > d")]
     [InlineData("<unknown>kept</unknown>", "<unknown>kept</unknown>")]
+    [InlineData("<bold>x</b", "<bold>x</b")]
+    [InlineData("x <color=\"red\" y>z", "x z")]
     public void Tags_are_stripped_for_plain_output(string line, string plain)
     {
         Assert.Equal(plain, LogMarkup.Strip(line));

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Security.Cryptography;
 using System.Text;
 using Pondshot.Engine;
 using StbImageSharp;
@@ -245,7 +244,7 @@ public static partial class CUtils
 
     private static string FallbackName(string url)
     {
-        byte[] hash = SHA256.HashData(Encoding.UTF8.GetBytes(url));
+        byte[] hash = Sha256.HashData(Encoding.UTF8.GetBytes(url));
         return "picture_" + Convert.ToHexString(hash, 0, 8).ToLowerInvariant();
     }
 }
