@@ -154,16 +154,16 @@ public sealed class UiRenderer
             return new UiPiece { Done = true };
         }
 
-        // A little generous: a glyph may reach past its run's measured line (its padding, a turned box).
+        // A run is one line, measured with the font it is drawn with; a little generous all the same: a glyph may
+        // reach past its run's measured line (its padding, a turned box).
         ScreenBounds area = ScreenBounds.Empty;
         for (int i = 0; i < runs.Count; i++)
         {
             TextRun run = runs[i];
-            int lines = 1 + run.text.AsSpan().Count('\n');
             float line = TextMeasure.LineHeight(run.fontSize);
             float margin = line * 0.12f;
-            float width = Math.Max(run.width, fonts.Width(run.text, run.fontSize));
-            float height = lines * line * 1.15f;
+            float width = run.width;
+            float height = line * 1.15f;
             area = area
                 .Including(Vector2.Transform(new Vector2(run.x - margin, run.y - margin), item.boxToWindow))
                 .Including(Vector2.Transform(new Vector2(run.x + width + margin, run.y - margin), item.boxToWindow))
