@@ -11,9 +11,6 @@ namespace Pondshot;
 /// </summary>
 public static class ShotPredictor
 {
-    /// <summary>Ratio between the two candidate places that decides the side.</summary>
-    public const float SideRatio = 1.5f;
-
     /// <summary>Frames between the press being sent and the ball leaving (the press is read on the next frame).</summary>
     public const float PressDelay = 1f / 60f;
 
@@ -227,21 +224,7 @@ public static class ShotPredictor
     public static bool ChooseFront(TrackView track, float along, Vector3 point, Vector3 direction)
     {
         Vector3 centre = track.PointAt(along);
-        Vector3 front = Place(track, along, centre, +1);
-        Vector3 back = Place(track, along, centre, -1);
-        float sF = Vector3.DistanceSquared(point, front);
-        float sB = Vector3.DistanceSquared(point, back);
-        float aF = Angle(direction, front - point);
-        float aB = Angle(direction, back - point);
-        bool nearFront = sF < sB;
-        float sN = nearFront ? sF : sB, sM = nearFront ? sB : sF;
-        float aN = nearFront ? aF : aB, aM = nearFront ? aB : aF;
-        if (sN <= sM / SideRatio)
-        {
-            return nearFront;
-        }
-
-        return aM < aN / SideRatio ? !nearFront : nearFront;
+        return Sphere.ChooseFront(point, direction, Place(track, along, centre, +1), Place(track, along, centre, -1));
     }
 
     /// <summary>One spacing ahead of (+1) or behind (−1) the ball; past a track end, a straight-line estimate.</summary>
@@ -255,19 +238,6 @@ public static class ShotPredictor
 
         Vector3 towardHole = Sphere.Unit(track.PointAt(along + 0.05f) - track.PointAt(along - 0.05f));
         return centre + side * Sphere.SPACING * towardHole;
-    }
-
-    /// <summary>Degrees between two directions (0 when either is empty).</summary>
-    public static float Angle(Vector3 a, Vector3 b)
-    {
-        float la = a.Length(), lb = b.Length();
-        if (la < 1e-6f || lb < 1e-6f)
-        {
-            return 0f;
-        }
-
-        float c = Math.Clamp(Vector3.Dot(a, b) / (la * lb), -1f, 1f);
-        return MathF.Acos(c) * (180f / MathF.PI);
     }
 
     /// <summary>Distance along the flight to the edge of the field.</summary>
