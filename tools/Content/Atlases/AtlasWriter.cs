@@ -109,7 +109,7 @@ public static class AtlasWriter
         var sizes = pictures.Select(p => (p.Width + pad, p.Height + pad)).ToList();
         for (int width = 256; width <= AtlasPlan.MaxPage; width *= 2)
         {
-            (int X, int Y)[]? places = ShelfPacker.Pack(sizes, width, out int height);
+            (int X, int Y)[]? places = SkylinePacker.Pack(sizes, width, out int height);
             if (places != null && (height <= width || width == AtlasPlan.MaxPage))
             {
                 if (height > AtlasPlan.MaxPage)
