@@ -12,11 +12,13 @@ namespace Pondshot.Content.Art;
 /// line: codepoint, offset x, offset y, advance, and the rectangle on the picture.
 /// The packer's picture is grey and alpha with the grey always white; only the alpha (the glyphs' coverage) is kept,
 /// as a one-channel picture that the window shows as white with that alpha: half the memory, the same pixels on
-/// screen. (The page keeps the packer's power-of-two size: cutting off its empty rows saves another megabyte but
-/// moves the glyphs' texture coordinates by a rounding, and a few edge pixels of the texts by one.)
+/// screen. The packer's power-of-two page is cut below its last glyph: a megabyte less with its smaller copies (the
+/// glyphs' texture coordinates move by a rounding, and a few edge pixels of the texts by one).
 /// </summary>
 public static unsafe class FontAtlasArt
 {
+    private const int RowStep = 128;
+
     public static void Write(string assetsRoot, TextWriter log)
     {
         string? file = FontBake.FontFile();
@@ -40,8 +42,10 @@ public static unsafe class FontAtlasArt
 
         Rectangle* recs = null;
         Image packed = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontBake.Size, FontBake.Padding, 0);
-        Image atlas = Coverage(packed);
+        Image coverage = Coverage(packed);
         Raylib.UnloadImage(packed);
+        Image atlas = CropRows(coverage, recs, codepoints.Length, FontBake.Padding);
+        Raylib.UnloadImage(coverage);
         string picture = Path.Combine(assetsRoot, FontBake.PictureName + ".png");
         if (!Raylib.ExportImage(atlas, picture))
         {
@@ -87,6 +91,25 @@ public static unsafe class FontAtlasArt
         }
 
         return new Image { Data = target, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    }
+
+    /// <summary>
+    /// The page without its empty rows at the bottom, down to a whole multiple of <see cref="RowStep"/> rows: each
+    /// smaller copy the window makes of it, down to 1/128 of the size, holds the same pixels over the glyphs as the
+    /// full page's would, so texts drawn small look as they did.
+    /// </summary>
+    private static Image CropRows(Image page, Rectangle* recs, int count, int padding)
+    {
+        int used = 0;
+        for (int i = 0; i < count; i++)
+        {
+            used = Math.Max(used, (int)(recs[i].Y + recs[i].Height) + padding);
+        }
+
+        int height = Math.Min(page.Height, (used + RowStep - 1) / RowStep * RowStep);
+        byte* target = (byte*)Raylib.MemAlloc((uint)(page.Width * height));
+        Buffer.MemoryCopy(page.Data, target, (long)page.Width * height, (long)page.Width * height);
+        return new Image { Data = target, Width = page.Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     /// <summary>The packer places glyphs on whole pixels.</summary>
