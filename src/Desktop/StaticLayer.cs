@@ -11,13 +11,19 @@ namespace Pondshot.Desktop;
 /// still). While they, the camera and the game area stay as they were, a frame copies the baked picture without
 /// blending instead of drawing a full-screen background and blending a full-screen track over it; anything that
 /// changes bakes it again. The copy is pixel for pixel, so the frame looks exactly as if they were drawn.
+/// Once the picture has stood for <see cref="ReleaseAfter"/> frames, the pictures baked into it leave the graphics
+/// card (a background and a track picture hold about 4 MB there); a later bake loads them again.
 /// </summary>
 public sealed class StaticLayer : IDisposable
 {
+    /// <summary>Frames the baked picture stands unchanged before its pictures are taken off the card.</summary>
+    public const int ReleaseAfter = 120;
+
     private readonly List<Key> baked = new();
     private readonly List<Key> current = new();
     private RenderTexture2D target;
     private (Vector3 Position, float Size, int Width, int Height, uint Background) bakedView;
+    private int standing;
 
     /// <summary>How many items at the start of the list the layer stands for (0: none, draw them as usual).</summary>
     public int Count { get; private set; }
@@ -32,7 +38,7 @@ public sealed class StaticLayer : IDisposable
         current.Clear();
         for (int i = 0; i < items.Count; i++)
         {
-            if (items[i].sprite is not { sprite: { } sprite } r || !textures.TryGet(sprite.texture, out TexturePart part) || part.OnPage)
+            if (items[i].sprite is not { sprite: { } sprite } r || !textures.HasOwnTexture(sprite.texture))
             {
                 break;
             }
@@ -50,8 +56,18 @@ public sealed class StaticLayer : IDisposable
             (uint)(background.R | background.G << 8 | background.B << 16 | background.A << 24));
         if (target.Id != 0 && view == bakedView && current.SequenceEqual(baked))
         {
+            if (++standing == ReleaseAfter)
+            {
+                foreach (Key k in baked)
+                {
+                    textures.Release(k.Sprite.texture);
+                }
+            }
+
             return;
         }
+
+        standing = 0;
 
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {

@@ -22,6 +22,9 @@ public sealed class TextureCache : IDisposable
     private readonly Func<string, ImageData?> runtimeImage;
     private readonly HashSet<string> keep = new(StringComparer.Ordinal);
 
+    /// <summary>Pictures of the scene taken off the card while nothing draws them; drawing one loads it again.</summary>
+    private readonly HashSet<string> released = new(StringComparer.Ordinal);
+
     /// <summary>Decodes waiting to be put on the graphics card; when the last is, freed memory goes back.</summary>
     private int pending;
 
@@ -57,6 +60,31 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// Whether the picture is drawn from a texture of its own (not from a page) that can be had: on the card now, or
+    /// taken off it by <see cref="Release"/> and loaded again when next drawn.
+    /// </summary>
+    public bool HasOwnTexture(string name) =>
+        released.Contains(name) || (TryGet(name, out TexturePart part) && !part.OnPage);
+
+    /// <summary>
+    /// Takes a picture with a texture of its own off the graphics card while nothing needs to draw it (such as the
+    /// level's background once it is baked into the still layer); drawing it again decodes it again, on the frame
+    /// thread. Atlas pages stay.
+    /// </summary>
+    public void Release(string name)
+    {
+        if (IsPage(name) || atlases.TryFind(name, out _) || !entries.TryGetValue(name, out Entry? e) || e.Texture == null)
+        {
+            return;
+        }
+
+        e.Free();
+        entries.Remove(name);
+        released.Add(name);
+        CAllocator.GiveBack();
+    }
+
+    /// <summary>
     /// Starts decoding the page (or file) of a picture that is about to be needed, such as before the window opens;
     /// no window is needed for this, only for drawing it.
     /// </summary>
@@ -76,6 +104,7 @@ public sealed class TextureCache : IDisposable
     public void BeginScene(IEnumerable<string> pictures)
     {
         keep.Clear();
+        released.Clear();
         foreach (string name in pictures)
         {
             keep.Add(atlases.TryFind(name, out AtlasPlace place) ? place.atlas : name);
@@ -126,6 +155,7 @@ public sealed class TextureCache : IDisposable
     {
         if (!entries.TryGetValue(name, out Entry? e))
         {
+            released.Remove(name);
             e = IsRuntime(name) ? Entry.Made(name, runtimeImage(name)) : Entry.Decoding(name, findFile(name));
             entries[name] = e;
         }

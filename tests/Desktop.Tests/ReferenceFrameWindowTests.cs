@@ -50,7 +50,7 @@ public sealed class ReferenceFrameWindowTests : IDisposable
     }
 
     /// <summary>Mean channel difference, and the share of pixels off by more than the tolerance (white in the picture).</summary>
-    private static (double Mean, double OffShare) Compare(Picture a, Picture b, out byte[] difference)
+    public static (double Mean, double OffShare) Compare(Picture a, Picture b, out byte[] difference)
     {
         difference = new byte[a.Width * a.Height * 3];
         long sum = 0;
