@@ -18,6 +18,7 @@ public sealed class WindowHost
     private readonly QuitSignal quit;
     private readonly InputPump input = new();
     private readonly RenderStats stats = new();
+    private readonly HeapPacer heap = new();
     private FrameRenderer frame = null!;
     private FrameStats? frameStats;
     private World world = null!;
@@ -163,6 +164,10 @@ public sealed class WindowHost
             return 1;
         }
 
+        // The first scene has started already; each later one tidies the heap once it is on screen.
+        world.Scenes.SceneLoaded += _ => heap.SceneStarted();
+        heap.SceneStarted();
+
         WindowLook.Apply();
         if (replay != null)
         {
@@ -257,6 +262,7 @@ public sealed class WindowHost
             Raylib.EndDrawing();
             double end = Raylib.GetTime();
             frameStats?.Add((end - lastEnd) * 1000.0, stats);
+            heap.AfterFrame();
             lastEnd = end;
             if (!shown)
             {
