@@ -43,6 +43,10 @@ public sealed class GameRig : IDisposable
             new[] { "--level", level.ToString(), "--seed", seed.ToString(), "--autoplay", "--mute", "--data-dir", dataDir },
             out _)!;
         GameSession.Configure(options);
+
+        // Every world starts as in a process of its own: the colour generator's memory and the like carry over from
+        // one match to the next, so a world rebuilt after a scan would otherwise play other balls.
+        AttemptRunner.FreshProcessState();
         World world = GameSession.Create(options, new SilentAudioDevice());
         world.Scenes.SceneLoaded += _ => textures.BeginScene(ScenePictures.Of(world));
         Fit(world);
