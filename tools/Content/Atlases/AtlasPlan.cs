@@ -39,13 +39,14 @@ public static class AtlasPlan
         // Everything drawn in the field: balls, their shades and shadows, pushers, the shooter's balls and frog,
         // items, the effects' particles, and the level pictures small enough (entry and hole markers, tunnels;
         // backgrounds and track pictures are too large and stay on their own).
-        // The aiming line's dot is an interface picture but is drawn in the field, under the balls.
-        ("world", new[] { "Balls", "Shooter", "Items", "NewLevels/images" }, new[] { "Ui/aim_dot" }, Array.Empty<string>()),
+        // The aiming line's dot is an interface picture but is drawn in the field, under the balls. So are the
+        // praise pictures, shown over the field between its glows and score texts: on textures of their own each
+        // split the page's draw call in two (packed along a skyline they take a fifth more of the page).
+        ("world", new[] { "Balls", "Shooter", "Items", "NewLevels/images" }, new[] { "Ui/aim_dot", "Ui/praise_" }, Array.Empty<string>()),
 
         // The interface's images: panels, buttons, icons, markers, stars, and the wheel (larger than the rest, but
         // the game scene's banner shows it between two texts: on a texture of its own it costs two draw calls a
-        // frame). The praise pictures, large and shown over the field one at a time, keep textures of their own (on
-        // the world page they would double its size).
-        ("interface", new[] { "Ui" }, new[] { "Ui/wheel" }, new[] { "Ui/praise_" }),
+        // frame).
+        ("interface", new[] { "Ui" }, new[] { "Ui/wheel" }, Array.Empty<string>()),
     };
 }

@@ -1,7 +1,8 @@
 namespace Pondshot.Content.Atlases;
 
 /// <summary>
-/// Places rectangles on a page along a skyline: tallest first, each where its top ends lowest (then leftmost), so
+/// Places rectangles on a page along a skyline: in a few orders (tallest, widest or largest first; the lowest page
+/// wins), each where its top ends lowest (then leftmost), so
 /// small pictures fill in beside and over shorter neighbours instead of under a tall picture's row, as rows
 /// ("shelves") leave it. Deterministic for a given input order. Each rectangle is given with its padding already
 /// added.
@@ -14,9 +15,37 @@ public static class SkylinePacker
     /// </summary>
     public static (int X, int Y)[]? Pack(IReadOnlyList<(int W, int H)> sizes, int width, out int height)
     {
+        // Tallest first suits pictures of a few sizes; long strips pack better widest first: the lower page wins
+        // (the first on a tie).
+        IEnumerable<int> all = Enumerable.Range(0, sizes.Count);
+        int[][] orders =
+        {
+            all.OrderByDescending(i => sizes[i].H).ThenByDescending(i => sizes[i].W).ThenBy(i => i).ToArray(),
+            all.OrderByDescending(i => sizes[i].W).ThenByDescending(i => sizes[i].H).ThenBy(i => i).ToArray(),
+            all.OrderByDescending(i => sizes[i].W * sizes[i].H).ThenBy(i => i).ToArray(),
+        };
+        (int X, int Y)[]? best = null;
+        height = 0;
+        foreach (int[] order in orders)
+        {
+            (int X, int Y)[]? places = Pack(sizes, order, width, out int h);
+            if (places == null)
+            {
+                return null;
+            }
+
+            if (best == null || h < height)
+            {
+                (best, height) = (places, h);
+            }
+        }
+
+        return best;
+    }
+
+    private static (int X, int Y)[]? Pack(IReadOnlyList<(int W, int H)> sizes, int[] order, int width, out int height)
+    {
         var places = new (int X, int Y)[sizes.Count];
-        int[] order = Enumerable.Range(0, sizes.Count)
-            .OrderByDescending(i => sizes[i].H).ThenByDescending(i => sizes[i].W).ThenBy(i => i).ToArray();
 
         // The skyline: left to right, where each run of columns is filled up to (x, top, run width).
         var line = new List<(int X, int Y, int W)> { (0, 0, width) };
