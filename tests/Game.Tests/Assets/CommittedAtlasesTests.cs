@@ -13,7 +13,7 @@ public class CommittedAtlasesTests
     [Fact]
     public void Every_picture_with_its_border_lies_on_its_page_apart_from_the_others()
     {
-        string assets = AssetsRoot();
+        string assets = CommittedAssets.Root();
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(assets, "Atlases", "atlases.json")));
         int pad = doc.RootElement.GetProperty("padding").GetInt32();
         int pages = 0;
@@ -55,18 +55,5 @@ public class CommittedAtlasesTests
         using FileStream f = File.OpenRead(path);
         f.ReadExactly(head);
         return (BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(20)));
-    }
-
-    private static string AssetsRoot()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Pondshot.slnx")))
-            {
-                return Path.Combine(d.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("repository root not found");
     }
 }

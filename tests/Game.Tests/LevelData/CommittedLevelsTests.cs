@@ -14,23 +14,10 @@ public class CommittedLevelsTests
         this.output = output;
     }
 
-    private static string AssetsRoot()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Pondshot.slnx")))
-            {
-                return Path.Combine(d.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("repository root not found");
-    }
-
     private static void UseCommittedAssets()
     {
         var world = new World();
-        world.SetService(new ResourceStore(AssetsRoot()));
+        world.SetService(new ResourceStore(CommittedAssets.Root()));
         new GameObject("Loader").AddComponent<LoaderUtility>();
     }
 

@@ -15,7 +15,7 @@ public sealed class FullLoopTests : IDisposable
 
     public FullLoopTests()
     {
-        World.SetService(new ResourceStore(AssetsRoot()));
+        World.SetService(new ResourceStore(CommittedAssets.Root()));
         World.SetService<IAudioDevice>(new RecordingAudioDevice());
         Advertising.Service = ads;
         RateDialog.isShowRate = false;
@@ -39,19 +39,6 @@ public sealed class FullLoopTests : IDisposable
         GameState.Init();
         SphereController.ResetMatchState();
         save.Dispose();
-    }
-
-    private static string AssetsRoot()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Pondshot.slnx")))
-            {
-                return Path.Combine(d.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("repository root not found");
     }
 
     private void Click(Component control)

@@ -12,7 +12,7 @@ public sealed class TipTests : IDisposable
     {
         host = new HeadlessHost();
         host.World.SetService(new KeyValueStore());
-        host.World.SetService(new ResourceStore(AssetsRoot()));
+        host.World.SetService(new ResourceStore(CommittedAssets.Root()));
         host.World.SetService<IAudioDevice>(new RecordingAudioDevice());
         Engine.Random.InitState(5);
         RateDialog.isShowRate = false;
@@ -20,19 +20,6 @@ public sealed class TipTests : IDisposable
     }
 
     public void Dispose() => GameLaunch.Reset();
-
-    private static string AssetsRoot()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Pondshot.slnx")))
-            {
-                return Path.Combine(d.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("repository root not found");
-    }
 
     private void Play(int level)
     {
