@@ -41,7 +41,7 @@ public static class AtlasPlan
         // backgrounds and track pictures are too large and stay on their own).
         // The aiming line's dot is an interface picture but is drawn in the field, under the balls. So are the
         // praise pictures, shown over the field between its glows and score texts: on textures of their own each
-        // split the page's draw call in two (packed along a skyline they take a fifth more of the page).
+        // split the page's draw call in two (they make the page 940 rows high rather than 656).
         ("world", new[] { "Balls", "Shooter", "Items", "NewLevels/images" }, new[] { "Ui/aim_dot", "Ui/praise_" }, Array.Empty<string>()),
 
         // The interface's images: panels, buttons, icons, markers, stars, and the wheel (larger than the rest, but
