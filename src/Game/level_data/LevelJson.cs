@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Pondshot;
 
@@ -11,11 +11,9 @@ namespace Pondshot;
 /// </summary>
 public static class LevelJson
 {
-    private static readonly JsonSerializerOptions Options = CreateOptions();
-
     public static LevelConfig ReadLevel(string text)
     {
-        LevelConfig level = Read<LevelConfig>(text);
+        LevelConfig level = Read(text, LevelJsonContext.Default.NullableLevelConfig);
         level.props ??= new List<PropPercentConfig>();
         level.textures ??= new List<TexturePathConfig>();
         level.shooter ??= new List<PositionConfig>();
@@ -37,7 +35,7 @@ public static class LevelJson
 
     public static LevelPathsConfig ReadPaths(string text)
     {
-        LevelPathsConfig paths = Read<LevelPathsConfig>(text);
+        LevelPathsConfig paths = Read(text, LevelJsonContext.Default.NullableLevelPathsConfig);
         paths.paths ??= new List<LevelPathConfig>();
         for (int i = 0; i < paths.paths.Count; i++)
         {
@@ -51,29 +49,15 @@ public static class LevelJson
         return paths;
     }
 
-    private static T Read<T>(string text) where T : struct
+    private static T Read<T>(string text, JsonTypeInfo<T?> reader) where T : struct
     {
         // A JSON null as the whole file is no record at all.
-        T? value = JsonSerializer.Deserialize<T?>(text, Options);
+        T? value = JsonSerializer.Deserialize(text, reader);
         if (value == null)
         {
             throw new JsonException("The file holds no JSON object.");
         }
 
         return value.Value;
-    }
-
-    private static JsonSerializerOptions CreateOptions()
-    {
-        var options = new JsonSerializerOptions
-        {
-            IncludeFields = true,
-            PropertyNameCaseInsensitive = false,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
-            ReadCommentHandling = JsonCommentHandling.Disallow,
-            AllowTrailingCommas = false,
-        };
-        options.Converters.Add(new Vector3JsonConverter());
-        return options;
     }
 }

@@ -19,8 +19,6 @@ public sealed class PurchaseLedger
 
     private const string Label = "The purchase ledger";
 
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
-
     private readonly IStoreFileSystem fs;
     private readonly List<PurchaseRecord> records = new();
 
@@ -93,7 +91,7 @@ public sealed class PurchaseLedger
     {
         try
         {
-            AtomicFile.Write(FilePath, JsonSerializer.Serialize(new PurchaseLedgerFile { transactions = records }, Options),
+            AtomicFile.Write(FilePath, JsonSerializer.Serialize(new PurchaseLedgerFile { transactions = records }, PurchaseLedgerJsonContext.Default.PurchaseLedgerFile),
                 text => TryParse(text) != null, Label, fs);
             return true;
         }
@@ -131,7 +129,7 @@ public sealed class PurchaseLedger
 
         try
         {
-            List<PurchaseRecord>? list = JsonSerializer.Deserialize<PurchaseLedgerFile>(text)?.transactions;
+            List<PurchaseRecord>? list = JsonSerializer.Deserialize(text, PurchaseLedgerJsonContext.Default.PurchaseLedgerFile)?.transactions;
             if (list == null || list.Any(r => !IsWellFormed(r)) || list.Select(r => r.id).Distinct().Count() != list.Count)
             {
                 return null;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using Pondshot.Engine;
 
 namespace Pondshot;
@@ -16,10 +17,23 @@ public static class LevelFingerprint
         }
 
         // A broken level file still gets a fingerprint of its text; the match will report it.
-        string pathText = JsonUtility.TryFromJson(levelText, out LevelConfig? config, out _) && config is { } read
-            ? Resources.LoadText(string.Format(CultureInfo.InvariantCulture, LevelsManager.PATH_FORMAT, Const.RES_LEVEL_FOLDER, read.path_id)) ?? string.Empty
+        string pathText = PathId(levelText) is int pathId
+            ? Resources.LoadText(string.Format(CultureInfo.InvariantCulture, LevelsManager.PATH_FORMAT, Const.RES_LEVEL_FOLDER, pathId)) ?? string.Empty
             : string.Empty;
         byte[] hash = Sha256.HashData(Encoding.UTF8.GetBytes(levelText + "\n" + pathText));
         return Convert.ToHexString(hash, 0, 8).ToLowerInvariant();
+    }
+
+    /// <summary>The level's track number, read as the game reads levels; null when the file does not read.</summary>
+    private static int? PathId(string levelText)
+    {
+        try
+        {
+            return LevelJson.ReadLevel(levelText).path_id;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 }

@@ -59,7 +59,7 @@ public static class ReplayFile
             }
 
             w.Write7BitEncodedInt(0);
-            WriteText(w, JsonSerializer.Serialize(replay.outcome));
+            WriteText(w, JsonSerializer.Serialize(replay.outcome, ReplayJsonContext.Default.ReplayOutcome));
         }
 
         return file.ToArray();
@@ -161,7 +161,7 @@ public static class ReplayFile
                 frames.Add(new ReplayFrame(frame, events));
             }
 
-            ReplayOutcome outcome = JsonSerializer.Deserialize<ReplayOutcome>(ReadText(r)) ?? throw new ReplayException("the replay's ending is missing");
+            ReplayOutcome outcome = JsonSerializer.Deserialize(ReadText(r), ReplayJsonContext.Default.ReplayOutcome) ?? throw new ReplayException("the replay's ending is missing");
             if (r.BaseStream.Position != r.BaseStream.Length)
             {
                 throw new ReplayException("the replay has bytes after its end");
