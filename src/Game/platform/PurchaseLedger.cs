@@ -91,7 +91,8 @@ public sealed class PurchaseLedger
     {
         try
         {
-            AtomicFile.Write(FilePath, JsonSerializer.Serialize(new PurchaseLedgerFile { transactions = records }, PurchaseLedgerJsonContext.Default.PurchaseLedgerFile),
+            var file = new PurchaseLedgerFile { transactions = records };
+            AtomicFile.Write(FilePath, JsonSerializer.Serialize(file, PurchaseLedgerJsonContext.Default.PurchaseLedgerFile),
                 text => TryParse(text) != null, Label, fs);
             return true;
         }

@@ -161,7 +161,8 @@ public static class ReplayFile
                 frames.Add(new ReplayFrame(frame, events));
             }
 
-            ReplayOutcome outcome = JsonSerializer.Deserialize(ReadText(r), ReplayJsonContext.Default.ReplayOutcome) ?? throw new ReplayException("the replay's ending is missing");
+            ReplayOutcome outcome = JsonSerializer.Deserialize(ReadText(r), ReplayJsonContext.Default.ReplayOutcome) ??
+                                    throw new ReplayException("the replay's ending is missing");
             if (r.BaseStream.Position != r.BaseStream.Length)
             {
                 throw new ReplayException("the replay has bytes after its end");
