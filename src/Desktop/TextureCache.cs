@@ -45,7 +45,7 @@ public sealed class TextureCache : IDisposable
     {
         if (atlases.TryFind(name, out AtlasPlace place) && TryGetTexture(place.atlas, out Texture2D page, out _))
         {
-            part = new TexturePart(page, place.rect.x, place.rect.y, true, false);
+            part = new TexturePart(page, place.rect.x, place.rect.y, true, false, place.visible);
             return true;
         }
 

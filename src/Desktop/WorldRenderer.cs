@@ -174,15 +174,19 @@ public sealed class WorldRenderer : IDisposable
         Camera camera, in TexturePart part, Sprite sprite, Vector3 position, Vector2 size, float rotation, bool flipX,
         bool flipY, RColor tint)
     {
-        Rect r = sprite.rect;
-        var source = new Rectangle(r.x + part.OffsetX, r.y + part.OffsetY, flipX ? -r.width : r.width, flipY ? -r.height : r.height);
-        Vector3 screen = camera.WorldToScreenPoint(position);
-        var dest = new Rectangle(screen.X, screen.Y, size.X, size.Y);
-
         // The pivot is measured from the sprite's bottom-left; a mirrored sprite turns about the mirrored pivot.
         float px = flipX ? 1f - sprite.pivot.X : sprite.pivot.X;
         float py = flipY ? 1f - sprite.pivot.Y : sprite.pivot.Y;
         var origin = new Vector2(px * size.X, (1f - py) * size.Y);
+        Rect r = sprite.rect;
+        if (!VisibleQuad.Cut(part.Visible, flipX, flipY, ref r, ref size, ref origin))
+        {
+            return;
+        }
+
+        var source = new Rectangle(r.x + part.OffsetX, r.y + part.OffsetY, flipX ? -r.width : r.width, flipY ? -r.height : r.height);
+        Vector3 screen = camera.WorldToScreenPoint(position);
+        var dest = new Rectangle(screen.X, screen.Y, size.X, size.Y);
         Raylib.DrawTexturePro(part.Texture, source, dest, origin, -rotation, tint);
     }
 

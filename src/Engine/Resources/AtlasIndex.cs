@@ -44,7 +44,19 @@ public sealed class AtlasIndex
                         throw new FormatException("picture rectangle outside its page " + page);
                     }
 
-                    index.places[p.GetProperty("name").GetString() ?? string.Empty] = new AtlasPlace(page, width, height, rect);
+                    Rect visible = new(0, 0, rect.width, rect.height);
+                    if (p.TryGetProperty("visible", out JsonElement v))
+                    {
+                        visible = new Rect(v.GetProperty("x").GetInt32(), v.GetProperty("y").GetInt32(),
+                            v.GetProperty("width").GetInt32(), v.GetProperty("height").GetInt32());
+                        if (visible.x < 0 || visible.y < 0 || visible.width <= 0 || visible.height <= 0 ||
+                            visible.xMax > rect.width || visible.yMax > rect.height)
+                        {
+                            throw new FormatException("visible part outside its picture on page " + page);
+                        }
+                    }
+
+                    index.places[p.GetProperty("name").GetString() ?? string.Empty] = new AtlasPlace(page, width, height, rect, visible);
                 }
             }
         }

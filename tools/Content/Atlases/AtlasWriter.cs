@@ -158,7 +158,15 @@ public static class AtlasWriter
             AtlasPicture pic = pictures[i];
             json.Append(i == 0 ? "\n" : ",\n").Append("      { \"name\": \"").Append(pic.Name).Append("\", \"x\": ")
                 .Append(places[i].X + AtlasPlan.Padding).Append(", \"y\": ").Append(places[i].Y + AtlasPlan.Padding)
-                .Append(", \"width\": ").Append(pic.Width).Append(", \"height\": ").Append(pic.Height).Append(" }");
+                .Append(", \"width\": ").Append(pic.Width).Append(", \"height\": ").Append(pic.Height);
+            (int vx, int vy, int vw, int vh) = pic.Visible();
+            if (vw < pic.Width || vh < pic.Height)
+            {
+                json.Append(", \"visible\": { \"x\": ").Append(vx).Append(", \"y\": ").Append(vy).Append(", \"width\": ").Append(vw)
+                    .Append(", \"height\": ").Append(vh).Append(" }");
+            }
+
+            json.Append(" }");
         }
 
         json.Append("\n    ] }");
